@@ -1,0 +1,10 @@
+namespace Quenlowe.Engine;
+
+/// <summary>A mistake in what is authored. The message is written for the author and needs no stack trace.</summary>
+public sealed class ContentException(string message) : Exception(message)
+{
+    public ContentException(string file, long line, string problem)
+        : this($"{file}, line {line}: {problem}")
+    {
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text;
+
+namespace Quenlowe.Engine;
+
+/// <summary>
+/// The authored files by path, such as "Scenes/Title.yaml". Each is parsed once, on whichever thread first asks.
+/// Paths are looked up in a listing made beforehand, so none can lead outside the folders.
+/// </summary>
+public sealed class ContentFiles
+{
+    private readonly SortedDictionary<string, File> _files;
+
+    /// <summary>A file in a later folder replaces one of the same path in an earlier one.</summary>
+    public ContentFiles(params string[] folders)
+    {
+        _files = new(StringComparer.Ordinal);
+        foreach (var folder in folders.Where(Directory.Exists))
+        {
+            foreach (var fullPath in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+            {
+                var path = Path.GetRelativePath(folder, fullPath).Replace('\\', '/');
+                _files[path] = new File(path, () => System.IO.File.ReadAllBytes(fullPath));
+            }
+        }
+    }
+
+    private ContentFiles(ContentFiles original) => _files = new(original._files, StringComparer.Ordinal);
+
+    /// <summary>These files, with one added or replaced from memory.</summary>
+    public ContentFiles With(string path, string text)
+    {
+        var copy = new ContentFiles(this);
+        copy._files[path] = new File(path, () => Encoding.UTF8.GetBytes(text));
+        return copy;
+    }
+
+    public bool Exists(string path) => _files.ContainsKey(path);
+
+    /// <summary>The YAML files at any depth beneath a folder, by their paths from it, without the ending.</summary>
+    public IEnumerable<string> NamesIn(string folder) => _files.Keys
+        .Where(path => path.StartsWith($"{folder}/", StringComparison.Ordinal) && Path.GetExtension(path) == ".yaml")
+        .Select(path => path[(folder.Length + 1)..^".yaml".Length]);
+
+    public byte[] ReadBytes(string path) => Find(path).Read();
+
+    internal ContentNode Parse(string path) => Find(path).Parsed.Value;
+
+    private File Find(string path) => _files.GetValueOrDefault(path)
+        ?? throw new ContentException($"The game's data has no file '{path}'. Restore it, or install the game again.");
+
+    private sealed record File(string Path, Func<byte[]> Read)
+    {
+        public Lazy<ContentNode> Parsed { get; } = new(() => ContentNode.Parse(Path, Encoding.UTF8.GetString(Read())));
+    }
+}

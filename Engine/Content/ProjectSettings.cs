@@ -1,0 +1,12 @@
+namespace Quenlowe.Engine;
+
+/// <summary>What holds for the whole game, from Project.yaml.</summary>
+public sealed class ProjectSettings
+{
+    [Setting] public string Title { get; private set; } = "";
+
+    /// <summary>The build's scenes in order. Others may exist, and be opened by name.</summary>
+    [Setting] public List<string> Scenes { get; private set; } = [];
+
+    [Setting] public List<string> Layers { get; private set; } = ["Default"];
+}

@@ -1,0 +1,20 @@
+using System.Reflection;
+
+namespace Quenlowe.Engine;
+
+/// <summary>The types that content may name: the engine's and those of the given assemblies.</summary>
+public sealed class TypeCatalogue(params Assembly[] assemblies)
+{
+    private readonly ILookup<string, Type> _byName = assemblies.Prepend(typeof(TypeCatalogue).Assembly)
+        .SelectMany(assembly => assembly.GetTypes())
+        .Where(type => type is { IsClass: true, IsAbstract: false })
+        .ToLookup(type => type.Name);
+
+    /// <summary>Every type that can be made and is a <paramref name="baseType"/>.</summary>
+    public IEnumerable<Type> KindsOf(Type baseType) => _byName.SelectMany(types => types).Where(baseType.IsAssignableFrom);
+
+    /// <summary>The kind of <paramref name="baseType"/> that the value names, up to any "#label".</summary>
+    public Type Find(Type baseType, ContentValue name) =>
+        _byName[name.Text.Split('#')[0]].FirstOrDefault(baseType.IsAssignableFrom)
+        ?? throw name.Expected($"the name of a kind of {baseType.Name}");
+}

@@ -1,0 +1,13 @@
+namespace Quenlowe.Engine;
+
+/// <summary>What a game gives the engine to run. Holds no state of a run, so many runtimes can share one.</summary>
+/// <param name="Files">Its scenes, stored objects and assets.</param>
+/// <param name="Types">The types that those files may name.</param>
+public sealed record GameDefinition(ContentFiles Files, TypeCatalogue Types)
+{
+    /// <summary>Runs once the first scene is in memory, before any of its objects is created.</summary>
+    public Action? BeforeFirstScene { get; init; }
+
+    /// <summary>Runs after the first scene's objects are created and enabled, before any of them starts.</summary>
+    public Action? AfterFirstScene { get; init; }
+}

@@ -1,0 +1,40 @@
+namespace Quenlowe.Engine;
+
+/// <summary>
+/// A machine with no window and no wall clock, for tests and benchmarks: the same scenes run through the same frame,
+/// as fast as they can, with the same result every time.
+/// </summary>
+public sealed class HeadlessPlatform : IClock, ILogSink, IScreen, IShell
+{
+    public double Seconds { get; set; }
+
+    public int Width { get; set; } = 1280;
+
+    public int Height { get; set; } = 720;
+
+    public (int Width, int Height) DisplaySize { get; set; } = (1920, 1080);
+
+    public IReadOnlyList<string> PreferredLanguages { get; set; } = ["en"];
+
+    public List<(LogLevel Level, string Message)> LogLines { get; } = [];
+
+    public List<Uri> OpenedLinks { get; } = [];
+
+    public Platform AsPlatform() => new()
+    {
+        Clock = this,
+        Log = this,
+        Screen = this,
+        Shell = this,
+    };
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (LogLines)
+            LogLines.Add((level, message));
+    }
+
+    public void SetFullScreen(int width, int height) => (Width, Height) = (width, height);
+
+    public void OpenInBrowser(Uri address) => OpenedLinks.Add(address);
+}

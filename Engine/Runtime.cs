@@ -1,0 +1,93 @@
+namespace Quenlowe.Engine;
+
+/// <summary>
+/// One run of a game: its scenes, its services and the frame that drives them. A window and a test differ only in the
+/// <see cref="Engine.Platform"/> they hand it.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    [ThreadStatic] private static Runtime? t_current;
+
+    /// <summary>Becomes the current runtime of this thread until it is disposed.</summary>
+    /// <param name="isPlaying">False for the scene view, where only what <see cref="RunsInEditorAttribute"/> marks runs.</param>
+    public Runtime(GameDefinition game, Platform platform, bool isPlaying = true)
+    {
+        t_current = this;
+        Game = game;
+        Platform = platform;
+        IsPlaying = isPlaying;
+        Time = new GameTime(platform.Clock);
+        Content = new ContentLibrary(game.Files, game.Types);
+        Routines = new RoutineScheduler(Time);
+        Scenes = new SceneDirector(Content);
+    }
+
+    /// <summary>The runtime of the calling thread. Workers have none: a job touches only what it was handed.</summary>
+    public static Runtime Current => t_current ?? throw new InvalidOperationException("No game runs on this thread.");
+
+    public GameDefinition Game { get; }
+
+    public Platform Platform { get; }
+
+    public bool IsPlaying { get; }
+
+    public IScreen Screen => Platform.Screen;
+
+    public GameTime Time { get; }
+
+    public ContentLibrary Content { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public QuitRequest Quit { get; } = new();
+
+    /// <summary>Present only while a scene view is open, so <c>Gizmos?.Line(…)</c> costs the ordinary game nothing.</summary>
+    public Gizmos? Gizmos { get; set; }
+
+    /// <summary>Frames a second that the host holds the game to, or 0 for as many as it can draw.</summary>
+    public int TargetFrameRate { get; set; }
+
+    internal ComponentScheduler Components { get; } = new();
+
+    internal RoutineScheduler Routines { get; }
+
+    internal PerRunStore Statics { get; } = new();
+
+    /// <summary>Loads the first scene, by default the first of the build, between the game's two start hooks.</summary>
+    /// <exception cref="ContentException">The scene, or something the game needs to start, is missing or wrong.</exception>
+    public void Start(string? firstScene = null)
+    {
+        Scenes.LoadFirst(firstScene ?? Content.Project.Scenes[0], IsPlaying ? Game.BeforeFirstScene : null);
+        if (IsPlaying)
+            Game.AfterFirstScene?.Invoke();
+    }
+
+    /// <exception cref="ContentException">The scene being changed to has a mistake.</exception>
+    public void RunFrame()
+    {
+        Time.BeginFrame();
+        Gizmos?.Clear();
+        Scenes.CompleteLoad();
+        Components.StartPending();
+
+        while (Time.BeginPhysicsStep())
+        {
+            Components.Run(Hook.PhysicsStep);
+        }
+
+        Components.Run(Hook.Frame);
+        Routines.Resume();
+        Components.Run(Hook.AfterFrame);
+        Scenes.CompleteDestructions();
+    }
+
+    public void Dispose()
+    {
+        if (t_current != this)
+            return;
+        Components.Run(Hook.Quit);
+        Scenes.DestroyEverything();
+        Statics.Dispose();
+        t_current = null;
+    }
+}

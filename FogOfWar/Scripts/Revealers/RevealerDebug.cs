@@ -1,0 +1,4 @@
+namespace Quenlowe.FogOfWar;
+
+/// <summary>A marker for revealers under investigation. It does nothing.</summary>
+public sealed class RevealerDebug : Component;

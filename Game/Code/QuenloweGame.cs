@@ -1,0 +1,11 @@
+namespace Quenlowe.Game;
+
+/// <summary>The game as a host hands it to the engine.</summary>
+public static class QuenloweGame
+{
+    public static string DataFolder { get; } = Path.Combine(AppContext.BaseDirectory, "Data");
+
+    public static GameDefinition Define() => new(
+        new ContentFiles(DataFolder),
+        new TypeCatalogue(typeof(RevealerDebug).Assembly, typeof(QuenloweGame).Assembly));
+}

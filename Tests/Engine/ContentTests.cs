@@ -1,0 +1,82 @@
+namespace Quenlowe.Tests;
+
+public class ContentTests
+{
+    private const string Lamp = """
+        Dial: { turns: 2, label: stored, target: Bulb }
+        children:
+          - { name: Bulb, at: [0, 1, 0], Dial: { target: Lamp } }
+        """;
+
+    private enum Mood { Calm, Cross }
+
+    [Fact]
+    public void Each_copy_of_a_stored_object_is_wired_to_itself_and_takes_its_own_overrides()
+    {
+        using var game = TestGame.Bare("""
+            - { name: A, from: Lamp, at: [5, 0, 0], turn: 90 }
+            - name: B
+              from: Lamp
+              Dial: { former: 7, mood: cross, others: [A, A/Bulb], paint: Moss }
+              children:
+                - { name: Bulb, active: false }
+            """,
+            ("Objects/Lamp.yaml", Lamp),
+            ("Paints/Greens.yaml", "Leaf: { color: 00FF00, coats: 1 }\nMoss: { from: Leaf, coats: 3 }"));
+
+        var (a, b) = (game.Get<Dial>("A"), game.Get<Dial>("B"));
+        Assert.Equal((2, "A/Bulb"), (a.Turns, a.Target!.Object.Path));
+        Assert.Equal((7, "stored", Mood.Cross, "B/Bulb"), (b.Turns, b.Label, b.Mood, b.Target!.Object.Path));
+        Assert.Equal(["A", "A/Bulb"], b.Others.Select(dial => dial.Object.Path));
+        Assert.Equal(("Moss", Color.Green, 3), (b.Paint!.Name, b.Paint.Color, b.Paint.Coats));
+        Assert.Same(b.Transform, game.Get<Dial>("B/Bulb").Target);
+        Assert.False(Assert.Single(b.Object.Children).IsActive);
+        Assert.Equal(1, a.Transform.Forward.X, 5);
+    }
+
+    [Theory]
+    [InlineData("Dial: { turns: 1.5 }", "expected a whole number, found '1.5'")]
+    [InlineData("Dial: { turnz: 1 }", "expected a setting of Dial (enabled, turns, ")]
+    [InlineData("Dial: { mood: Glad }", "expected one of Calm, Cross")]
+    [InlineData("Dial: { target: Nobody }", "expected the name of an object in this file")]
+    [InlineData("Dial: { others: [First] }", "expected an object that carries a Dial")]
+    [InlineData("Dial: { paint: Puce }", "expected the name of a Paint under Paints/")]
+    [InlineData("Dial: { label: ~ }", "expected Dial to be given 'label'")]
+    [InlineData("Dail: {}", "expected the name of a kind of Component")]
+    [InlineData("at: [1, 2]", "expected a list of 3 numbers")]
+    [InlineData("layer: Glass", "expected one of the layers")]
+    [InlineData("from: ../Project", "expected the path of a file under Objects/")]
+    [InlineData("name: Twice", "expected 'name' only once")]
+    [InlineData("at: 1: 2", "expected well-formed YAML")]
+    public void A_mistake_names_the_file_the_line_and_what_was_expected(string line, string expected)
+    {
+        var mistake = Assert.Throws<ContentException>(() => TestGame.Bare($"- name: First\n- name: Second\n  {line}"));
+
+        Assert.StartsWith($"Scenes/Inline.yaml, line 3: {expected}", mistake.Message);
+    }
+
+    private sealed class Dial : Component
+    {
+        [Setting(FormerName = "former")] private int m_turns;
+
+        public int Turns => m_turns;
+
+        [Setting] public string Label { get; set; } = "";
+
+        [Setting] public Mood Mood { get; set; }
+
+        [Setting] public Transform? Target { get; set; }
+
+        [Setting] public List<Dial> Others { get; set; } = [];
+
+        [Setting] public Paint? Paint { get; set; }
+    }
+
+    [AssetFolder("Paints")]
+    private sealed class Paint : DataAsset
+    {
+        [Setting] public Color Color { get; set; }
+
+        [Setting] public int Coats { get; set; }
+    }
+}
