@@ -13,6 +13,13 @@ public abstract class Mesh : DataAsset
     /// <summary>A mesh that code makes, such as the walls of a floor plan.</summary>
     public static Mesh From(Func<MeshData> build) => new Made(build);
 
+    /// <summary>Has a worker make the triangles, so that a scene's meshes are made side by side.</summary>
+    internal void BuildAhead()
+    {
+        if (!_data.IsValueCreated)
+            _ = Task.Run(() => Data);
+    }
+
     /// <summary>Called once, possibly on a worker: it may read the asset's settings, but not the runtime.</summary>
     protected abstract MeshData Build();
 

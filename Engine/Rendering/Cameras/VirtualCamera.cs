@@ -1,0 +1,39 @@
+namespace Quenlowe.Engine;
+
+/// <summary>
+/// A point of view for a <see cref="MixingCamera"/> to blend. It looks the way its object is turned, and either stays
+/// where it is put or follows a target.
+/// </summary>
+[ExecutionOrder(Order)]
+public sealed class VirtualCamera : Component
+{
+    /// <summary>After everything that may move a target.</summary>
+    internal const int Order = 10000;
+
+    // Farther than anything walks in a frame: the target was put elsewhere, and gliding there would pass through floors.
+    private const float Teleport = 4;
+
+    [Setting(Tooltip = "From the target to the camera, in the world's axes.")] private Vector3 _offset;
+    [Setting(Min = 0, Tooltip = "Seconds to close about two thirds of the gap.")] private float _damping = 0.25f;
+
+    [Setting(Tooltip = "The heights it shows: measured from the target if it follows one, else the world's.")]
+    private HeightBand _shows = HeightBand.All;
+
+    private Vector3? _lastTarget;
+
+    [Setting] public Transform? Follow { get; set; }
+
+    [Setting(Min = 1, Max = 179)] public float FieldOfView { get; set; } = 35;
+
+    public HeightBand Shows => Follow.IsSet() ? _shows.Raised(Follow.Position.Y) : _shows;
+
+    protected override void OnAfterFrame()
+    {
+        if (!Follow.IsSet())
+            return;
+        var target = Follow.Position;
+        var glides = _damping > 0 && _lastTarget is { } last && Vector3.Distance(last, target) < Teleport;
+        _lastTarget = target;
+        Transform.Position = Vector3.Lerp(target + _offset, Transform.Position, glides ? MathF.Exp(-Time.Delta / _damping) : 0);
+    }
+}
