@@ -20,6 +20,7 @@ public sealed class Runtime : IDisposable
         Content = new ContentLibrary(game.Files, game.Types);
         Routines = new RoutineScheduler(Time);
         Scenes = new SceneDirector(Content);
+        Rendering = new RenderSystem(platform.Graphics);
     }
 
     /// <summary>The runtime of the calling thread. Workers have none: a job touches only what it was handed.</summary>
@@ -38,6 +39,8 @@ public sealed class Runtime : IDisposable
     public ContentLibrary Content { get; }
 
     public SceneDirector Scenes { get; }
+
+    public RenderSystem Rendering { get; }
 
     public QuitRequest Quit { get; } = new();
 

@@ -9,4 +9,7 @@ public sealed class ProjectSettings
     [Setting] public List<string> Scenes { get; private set; } = [];
 
     [Setting] public List<string> Layers { get; private set; } = ["Default"];
+
+    /// <summary>The name of the <see cref="PipelineAsset"/> that draws the game.</summary>
+    [Setting] public string? Pipeline { get; private set; }
 }

@@ -10,4 +10,7 @@ public sealed record Platform
     public required IScreen Screen { get; init; }
 
     public required IShell Shell { get; init; }
+
+    /// <summary>Null where nothing is drawn.</summary>
+    public IGraphics? Graphics { get; init; }
 }

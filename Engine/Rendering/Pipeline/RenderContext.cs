@@ -86,6 +86,9 @@ public sealed class RenderContext
         Globals.SetTexture(s_source, null);
     }
 
+    internal void Draw(List<Vertex> triangles, Material material) =>
+        Graphics.Draw(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(triangles), material, Globals);
+
     /// <summary>Runs a shader that includes "FullScreen" over a part of the current target.</summary>
     internal void Cover(ScreenArea area, Material material, int pass = 0)
     {

@@ -1,0 +1,8 @@
+#include "FullScreen"
+
+#ifdef FRAGMENT
+void main()
+{
+    oColor = texture(_Source, vUv);
+}
+#endif

@@ -1,0 +1,8 @@
+#include "Sprite"
+
+#ifdef FRAGMENT
+void main()
+{
+    oColor = vColor;
+}
+#endif

@@ -1,0 +1,8 @@
+#include "SurfaceShading"
+
+#ifdef FRAGMENT
+void main()
+{
+    writeSurface(vColor);
+}
+#endif
