@@ -18,6 +18,7 @@ public sealed class Runtime : IDisposable
         IsPlaying = isPlaying;
         Time = new GameTime(platform.Clock);
         Content = new ContentLibrary(game.Files, game.Types);
+        Physics = new PhysicsWorld(Jobs);
         Routines = new RoutineScheduler(Time);
         Scenes = new SceneDirector(Content);
         Rendering = new RenderSystem(platform.Graphics);
@@ -39,6 +40,10 @@ public sealed class Runtime : IDisposable
     public ContentLibrary Content { get; }
 
     public SceneDirector Scenes { get; }
+
+    public JobScheduler Jobs { get; } = new();
+
+    public PhysicsWorld Physics { get; }
 
     public RenderSystem Rendering { get; }
 
@@ -76,11 +81,13 @@ public sealed class Runtime : IDisposable
         while (Time.BeginPhysicsStep())
         {
             Components.Run(Hook.PhysicsStep);
+            Physics.Contacts.Report(Physics);
         }
 
         Components.Run(Hook.Frame);
         Routines.Resume();
         Components.Run(Hook.AfterFrame);
+        Jobs.CompleteForgotten();
         Scenes.CompleteDestructions();
     }
 
