@@ -17,6 +17,7 @@ public sealed class Runtime : IDisposable
         Platform = platform;
         IsPlaying = isPlaying;
         Time = new GameTime(platform.Clock);
+        Input = new InputSystem(platform.Input, Time);
         Content = new ContentLibrary(game.Files, game.Types);
         Physics = new PhysicsWorld(Jobs);
         Routines = new RoutineScheduler(Time);
@@ -36,6 +37,8 @@ public sealed class Runtime : IDisposable
     public IScreen Screen => Platform.Screen;
 
     public GameTime Time { get; }
+
+    public InputSystem Input { get; }
 
     public ContentLibrary Content { get; }
 
@@ -76,6 +79,7 @@ public sealed class Runtime : IDisposable
         Time.BeginFrame();
         Gizmos?.Clear();
         Scenes.CompleteLoad();
+        Input.Update();
         Components.StartPending();
 
         while (Time.BeginPhysicsStep())

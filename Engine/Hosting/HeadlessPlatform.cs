@@ -8,6 +8,8 @@ public sealed class HeadlessPlatform : IClock, ILogSink, IScreen, IShell
 {
     public double Seconds { get; set; }
 
+    public ScriptedInput Input { get; } = new();
+
     public int Width { get; set; } = 1280;
 
     public int Height { get; set; } = 720;
@@ -24,6 +26,7 @@ public sealed class HeadlessPlatform : IClock, ILogSink, IScreen, IShell
     {
         Clock = this,
         Log = this,
+        Input = Input,
         Screen = this,
         Shell = this,
     };

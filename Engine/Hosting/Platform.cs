@@ -7,6 +7,8 @@ public sealed record Platform
 
     public required ILogSink Log { get; init; }
 
+    public required IInputSource Input { get; init; }
+
     public required IScreen Screen { get; init; }
 
     public required IShell Shell { get; init; }

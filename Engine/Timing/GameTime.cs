@@ -11,7 +11,6 @@ public sealed class GameTime(IClock clock)
     private double? _lastReading;
     private double _unstepped;
     private float _frameDelta;
-    private bool _isInStep;
 
     /// <summary>How fast game time runs. At 0 physics and scaled waits stop; frames, input and real time go on.</summary>
     public float Scale { get; set; } = 1;
@@ -23,7 +22,7 @@ public sealed class GameTime(IClock clock)
     public float Now => (float)ExactNow;
 
     /// <summary>Game time since the last frame, or the step's length inside a physics step.</summary>
-    public float Delta => _isInStep ? StepLength : _frameDelta;
+    public float Delta => IsInStep ? StepLength : _frameDelta;
 
     /// <summary>Real seconds from the first frame to the start of this one.</summary>
     public float RealNow => (float)ExactRealNow;
@@ -32,6 +31,11 @@ public sealed class GameTime(IClock clock)
 
     /// <summary>How far this frame lies between the last physics step and the next, from 0 to 1.</summary>
     public float StepFraction => Math.Min((float)(_unstepped / StepLength), 1);
+
+    /// <summary>How many physics steps have begun.</summary>
+    internal long Step { get; private set; }
+
+    internal bool IsInStep { get; private set; }
 
     internal double ExactNow { get; private set; }
 
@@ -55,9 +59,11 @@ public sealed class GameTime(IClock clock)
     /// <summary>Takes one step's worth of the time that has passed; false when there is none left this frame.</summary>
     internal bool BeginPhysicsStep()
     {
-        _isInStep = Scale > 0 && _unstepped >= StepLength;
-        if (_isInStep)
-            _unstepped -= StepLength;
-        return _isInStep;
+        IsInStep = Scale > 0 && _unstepped >= StepLength;
+        if (!IsInStep)
+            return false;
+        _unstepped -= StepLength;
+        Step++;
+        return true;
     }
 }

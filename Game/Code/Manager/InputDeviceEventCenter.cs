@@ -1,0 +1,12 @@
+namespace Quenlowe.Game;
+
+/// <summary>What the run hears when the player takes up another device.</summary>
+public sealed class InputDeviceEventCenter
+{
+    public readonly Signal m_onDeviceChangedEvent = new();
+
+    /// <summary>Follows <see cref="m_onDeviceChangedEvent"/> when the old or the new device is the touch screen.</summary>
+    public readonly Signal m_onSwitchingBetweenTouchScreenAndOther = new();
+
+    public void OnDestory() => m_onDeviceChangedEvent.Clear();
+}
