@@ -26,6 +26,9 @@ public sealed class AssetShelf(ContentLibrary library)
 
     private static string FolderOf(Type type) => type.GetCustomAttribute<AssetFolderAttribute>()?.Folder ?? type.Name;
 
+    private static Type UsualKindOf(Type type) =>
+        type.GetCustomAttribute<AssetFolderAttribute>(inherit: false)?.UsualKind ?? type;
+
     private DataAsset Make(Type type, ContentValue written, string name)
     {
         if (_made.TryGetValue(written.Node, out var asset))
@@ -42,7 +45,7 @@ public sealed class AssetShelf(ContentLibrary library)
         }
 
         // A folder that holds several kinds of asset has each say which it is.
-        var kind = lineage[0].Find("type") is { } named ? library.Types.Find(typeof(DataAsset), named) : type;
+        var kind = lineage[0].Find("type") is { } named ? library.Types.Find(typeof(DataAsset), named) : UsualKindOf(type);
         asset = (DataAsset)SettingsBinder.Create(kind, lineage[0]);
         asset.Name = name;
         _made[written.Node] = asset;

@@ -17,4 +17,7 @@ public abstract class DataAsset
 public sealed class AssetFolderAttribute(string folder) : Attribute
 {
     public string Folder => folder;
+
+    /// <summary>For an abstract type: the kind that an asset is when it does not say.</summary>
+    public Type? UsualKind { get; init; }
 }

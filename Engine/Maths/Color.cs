@@ -38,5 +38,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1) : IC
             : throw value.Expected("a colour such as FFD9A0 or [1, 0.85, 0.6]");
     }
 
+    /// <summary>Darker below 1 and lighter above, but no more or less transparent.</summary>
+    public Color Toned(float tone) => new(R * tone, G * tone, B * tone, A);
+
     public Vector4 ToVector() => new(R, G, B, A);
 }

@@ -1,7 +1,7 @@
 namespace Quenlowe.Engine;
 
 /// <summary>A shape that renderers share. Its triangles are made when first drawn, so a headless run never pays.</summary>
-[AssetFolder("Models")]
+[AssetFolder("Models", UsualKind = typeof(Model))]
 public abstract class Mesh : DataAsset
 {
     private readonly Lazy<MeshData> _data;
