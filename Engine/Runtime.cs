@@ -22,6 +22,7 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(Jobs);
         Routines = new RoutineScheduler(Time);
         Scenes = new SceneDirector(Content);
+        Localization = new Localization(this);
         Rendering = new RenderSystem(platform.Graphics);
     }
 
@@ -49,6 +50,10 @@ public sealed class Runtime : IDisposable
     public PhysicsWorld Physics { get; }
 
     public RenderSystem Rendering { get; }
+
+    public UiSystem Ui { get; } = new();
+
+    public Localization Localization { get; }
 
     public QuitRequest Quit { get; } = new();
 

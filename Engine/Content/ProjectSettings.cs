@@ -10,6 +10,12 @@ public sealed class ProjectSettings
 
     [Setting] public List<string> Layers { get; private set; } = ["Default"];
 
+    /// <summary>The codes of the languages that texts are written in. The first stands in for any other.</summary>
+    [Setting] public List<string> Languages { get; private set; } = ["en"];
+
+    /// <summary>The term that names each language's font.</summary>
+    [Setting] public string FontTerm { get; private set; } = "";
+
     /// <summary>The name of the <see cref="PipelineAsset"/> that draws the game.</summary>
     [Setting] public string? Pipeline { get; private set; }
 }

@@ -11,6 +11,9 @@ public sealed class SceneDirector(ContentLibrary content)
     /// <summary>The names of the build's scenes, in order.</summary>
     public IReadOnlyList<string> BuildList => content.Project.Scenes;
 
+    /// <summary>Raised when a scene is about to be replaced, while it is still whole.</summary>
+    public Signal Unloading { get; } = new();
+
     /// <summary>Raised after a new scene's objects are created and enabled, before any of them starts.</summary>
     public Signal<Scene> Loaded { get; } = new();
 
@@ -67,6 +70,7 @@ public sealed class SceneDirector(ContentLibrary content)
     {
         // Built first, so that a mistake in the file is reported with the old scene still whole.
         var roots = content.BuildScene(name);
+        Unloading.Raise();
         Unload(Active);
 
         Active = new Scene(name, content.Project.Scenes.IndexOf(name));

@@ -1,0 +1,21 @@
+namespace Quenlowe.Engine;
+
+/// <summary>Starts a conversation when it is used.</summary>
+public sealed class DialogueTrigger : Component
+{
+    [Setting] private Conversation _conversation = null!;
+
+    [Setting(Tooltip = "Speaks only the first time it is used in a scene.")]
+    private bool _once;
+
+    private bool _hasSpoken;
+
+    /// <summary>During another conversation, this one waits its turn.</summary>
+    public void Use()
+    {
+        if (!Enabled || (_once && _hasSpoken) || DialogueManager.Instance is not { } manager)
+            return;
+        _hasSpoken = true;
+        manager.Begin(_conversation, Transform);
+    }
+}

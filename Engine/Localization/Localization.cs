@@ -1,0 +1,98 @@
+using System.Text.RegularExpressions;
+
+namespace Quenlowe.Engine;
+
+/// <summary>
+/// The game's texts in the player's language. Any file under Texts/ maps terms to <see cref="Phrase"/>s. A text names a
+/// parameter as <c>{Name}</c>, or as <c>{Name|words to use while it is empty}</c>.
+/// </summary>
+public sealed partial class Localization(Runtime runtime)
+{
+
+    private readonly Dictionary<string, string> _parameters = [];
+    private readonly HashSet<string> _warnings = [];
+    private FontAsset? _font;
+
+    /// <summary>Raised when the language or a parameter changes, so that texts on show can follow.</summary>
+    public Signal Changed { get; } = new();
+
+    /// <summary>One of the project's languages: the player's last choice, or else the system's.</summary>
+    public string Language
+    {
+        get => field ??= runtime.Platform.Shell.PreferredLanguages
+            .Select(code => code.Split('-', '_')[0]).FirstOrDefault(Languages.Contains, Languages[0]);
+        set
+        {
+            field = Languages.Contains(value) ? value : throw new ContentException($"The project has no language '{value}'.");
+            _font = null;
+            Changed.Raise();
+        }
+    }
+
+    /// <summary>The font for text that names none.</summary>
+    public FontAsset Font => _font ??= Asset<FontAsset>(runtime.Content.Project.FontTerm);
+
+    public IReadOnlyDictionary<string, Phrase> Terms => field ??= ReadTerms();
+
+    private List<string> Languages => runtime.Content.Project.Languages;
+
+    /// <summary>An unknown term comes back as it is, with a warning.</summary>
+    public string Translate(string term, bool withParameters = true)
+    {
+        if (Terms.TryGetValue(term, out var phrase))
+            return Translate(phrase, withParameters);
+        WarnOnce($"No file under Texts/ has the term '{term}'.");
+        return term;
+    }
+
+    /// <summary>Falls back to the project's first language, with a warning.</summary>
+    public string Translate(Phrase phrase, bool withParameters = true)
+    {
+        if (phrase.In(Language) is not { } text)
+        {
+            WarnOnce($"{phrase.Source}: no text in '{Language}', so that in '{Languages[0]}' is shown.");
+            text = phrase.In(Languages[0])!;
+        }
+
+        return withParameters && text.Contains('{') ? Parameters().Replace(text, ValueOf) : text;
+    }
+
+    /// <summary>The asset that the term names in the current language.</summary>
+    public T Asset<T>(string term)
+        where T : DataAsset => runtime.Content.Assets.Load<T>(Translate(term, withParameters: false));
+
+    internal void SetParameter(string name, string value)
+    {
+        if (_parameters.GetValueOrDefault(name) == value)
+            return;
+        _parameters[name] = value;
+        Changed.Raise();
+    }
+
+    [GeneratedRegex(@"\{(\w+)(?:\|([^}]*))?\}")]
+    private static partial Regex Parameters();
+
+    private string ValueOf(Match parameter) =>
+        _parameters.GetValueOrDefault(parameter.Groups[1].Value) is { Length: > 0 } value ? value : parameter.Groups[2].Value;
+
+    private void WarnOnce(string message)
+    {
+        if (_warnings.Add(message))
+            Log.Warning(message);
+    }
+
+    private Dictionary<string, Phrase> ReadTerms()
+    {
+        Dictionary<string, Phrase> terms = [];
+        foreach (var file in runtime.Content.Files.NamesIn("Texts"))
+        {
+            foreach (var (term, written) in runtime.Content.Read($"Texts/{file}.yaml").Entries)
+            {
+                if (!terms.TryAdd(term.Text, new Phrase(written)))
+                    throw term.Error($"expected a new term, but {terms[term.Text].Source} also has '{term.Text}'.");
+            }
+        }
+
+        return terms;
+    }
+}

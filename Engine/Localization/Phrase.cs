@@ -1,0 +1,30 @@
+namespace Quenlowe.Engine;
+
+/// <summary>One text in each of the project's languages, written side by side: <c>{ en: Open, zh: 打开 }</c>.</summary>
+public sealed class Phrase
+{
+    private readonly Dictionary<string, string> _byLanguage = [];
+
+    /// <param name="ignoredKey">An entry that the caller reads itself.</param>
+    internal Phrase(ContentValue written, string? ignoredKey = null)
+    {
+        var languages = written.Library.Project.Languages;
+        foreach (var (key, text) in written.Entries.Where(entry => entry.Key.Text != ignoredKey))
+        {
+            // Within braces a comma ends a text, and what follows it turns up here as a key.
+            if (!languages.Contains(key.Text))
+                throw key.Expected($"one of the languages {string.Join(", ", languages)} (quote a text that has a comma)");
+            _byLanguage[key.Text] = text.Text;
+        }
+
+        if (!_byLanguage.ContainsKey(languages[0]))
+            throw written.Error($"expected an entry '{languages[0]}'.");
+        Source = $"{written.File}, line {written.Line}";
+    }
+
+    /// <summary>Where it is written, for messages.</summary>
+    public string Source { get; }
+
+    /// <summary>Null where it has not been translated.</summary>
+    public string? In(string language) => _byLanguage.GetValueOrDefault(language);
+}

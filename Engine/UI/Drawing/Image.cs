@@ -1,0 +1,54 @@
+namespace Quenlowe.Engine;
+
+/// <summary>A rounded panel in its colour, or a sprite tinted by it.</summary>
+public sealed class Image : Visual
+{
+    [Setting] public Sprite? Sprite { get; set; }
+
+    /// <summary>Whether the sprite fills the rectangle, rather than fitting into it with its proportions kept.</summary>
+    [Setting] public bool Stretches { get; set; }
+
+    /// <summary>Rounds the panel, and what the pointer can hit. Half the size or more makes a pill or a disc.</summary>
+    [Setting] public float CornerRadius { get; set; }
+
+    [Setting] public Color BorderColor { get; set; }
+
+    [Setting] public float BorderWidth { get; set; } = 2;
+
+    /// <summary>Holds however transparent the image is.</summary>
+    [Setting] public bool BlocksPointer { get; set; } = true;
+
+    internal override bool IsBlank => base.IsBlank && BorderColor.A <= 0;
+
+    internal override float NaturalWidth(float height) =>
+        Sprite is null ? 0 : Sprite.Size.X * (height > 0 ? height / Sprite.Size.Y : 1);
+
+    internal override float NaturalHeight(float width) => Sprite is null ? 0 : Sprite.Size.Y * width / Sprite.Size.X;
+
+    internal override void Draw(Painter painter, Vector2 size)
+    {
+        if (Sprite is null)
+        {
+            DrawPanel(painter, size);
+            return;
+        }
+
+        var scale = size / Sprite.Size;
+        if (!Stretches)
+            scale = new Vector2(Math.Min(scale.X, scale.Y));
+        var margin = (size - Sprite.Size * scale) / 2;
+        painter.Canvas.Translate(margin.X, margin.Y);
+        painter.Canvas.Scale(scale.X, scale.Y);
+        foreach (var shape in Sprite.Shapes)
+            shape.Draw(painter, Color);
+    }
+
+    private void DrawPanel(Painter painter, Vector2 size)
+    {
+        var radius = Math.Min(CornerRadius, Math.Min(size.X, size.Y) / 2);
+        if (Color.A > 0)
+            painter.Canvas.DrawRoundRect(0, 0, size.X, size.Y, radius, radius, painter.Fill(Color));
+        if (BorderColor.A > 0)
+            painter.Canvas.DrawRoundRect(0, 0, size.X, size.Y, radius, radius, painter.Stroke(BorderColor, BorderWidth));
+    }
+}

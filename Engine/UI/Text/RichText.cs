@@ -1,0 +1,78 @@
+namespace Quenlowe.Engine;
+
+/// <summary>Text wrapped to its rectangle, with the tags of <see cref="Markup"/>.</summary>
+public sealed class RichText : Visual
+{
+    private (string Text, FontAsset Font, float Size) _shapedFrom;
+    private ShapedText? _shaped;
+    private float _unwrappedWidth;
+    private (float Width, TextBlock Block)? _wrapped;
+
+    [Setting] public string Text { get; set; } = "";
+
+    /// <summary>Left out, the font of the current language.</summary>
+    [Setting] public FontAsset? Font { get; set; }
+
+    [Setting] public float Size { get; set; } = 24;
+
+    /// <summary>Where the text lies in its rectangle, from (0, 0) at the bottom left to (1, 1).</summary>
+    [Setting] public Vector2 Align { get; set; } = new(0.5f);
+
+    /// <summary>How many characters are drawn. The others keep their places, so that revealing them moves nothing.</summary>
+    public int VisibleCharacters { get; set; } = int.MaxValue;
+
+    /// <summary>The text without its tags.</summary>
+    public string PlainText => Shaped.Text;
+
+    internal override bool IsBlank => base.IsBlank || Text.Length == 0;
+
+    private ShapedText Shaped
+    {
+        get
+        {
+            var source = (Text, Font: Font ?? Runtime.Current.Localization.Font, Size);
+            if (_shaped is not null && source == _shapedFrom)
+                return _shaped;
+            ForgetLines();
+            (_shapedFrom, _shaped) = (source, new ShapedText(Text, source.Font, Size));
+            _unwrappedWidth = new TextBlock(_shaped, float.MaxValue).Width;
+            return _shaped;
+        }
+    }
+
+    /// <summary>The lines that the text has in a rectangle of that width, and the room they take.</summary>
+    public (List<string> Lines, Vector2 Size) Measure(float width) =>
+        ([.. Wrapped(width).Lines], new Vector2(Wrapped(width).Width, Wrapped(width).Height));
+
+    internal override float NaturalWidth(float height) => Shaped.Glyphs.Count > 0 ? _unwrappedWidth : 0;
+
+    internal override float NaturalHeight(float width) => Wrapped(width).Height;
+
+    internal override void Draw(Painter painter, Vector2 size)
+    {
+        var block = Wrapped(size.X);
+        painter.Canvas.Translate(0, (size.Y - block.Height) * (1 - Align.Y));
+        block.Draw(painter, Color, size.X, Align.X, VisibleCharacters);
+    }
+
+    protected override void OnDestroy() => ForgetLines();
+
+    private TextBlock Wrapped(float width)
+    {
+        var shaped = Shaped;
+        width = Math.Min(width, _unwrappedWidth);
+        if (_wrapped?.Width != width)
+        {
+            ForgetLines();
+            _wrapped = (width, new TextBlock(shaped, width));
+        }
+
+        return _wrapped!.Value.Block;
+    }
+
+    private void ForgetLines()
+    {
+        _wrapped?.Block.Dispose();
+        _wrapped = null;
+    }
+}

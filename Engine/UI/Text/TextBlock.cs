@@ -1,0 +1,112 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Quenlowe.Engine;
+
+/// <summary>Shaped text broken into lines. Drawing it again allocates nothing.</summary>
+internal sealed class TextBlock : IDisposable
+{
+    // In font sizes. They are the same for every font, so that a change of language moves nothing up or down.
+    private const float LineHeight = 1.32f;
+    private const float Baseline = 1.01f;
+
+    // A rectangle that was sized to a text must not wrap it because of rounding.
+    private const float Slack = 0.05f;
+
+    private readonly ShapedText _text;
+    private readonly List<Line> _lines = [];
+
+    public TextBlock(ShapedText text, float widest)
+    {
+        _text = text;
+        var (start, lastBreak) = (0, 0);
+        for (var i = 0; i < Glyphs.Length; i++)
+        {
+            if (i > start && LineBreaks.IsAllowedBetween(CharacterOf(i - 1), CharacterOf(i)))
+                lastBreak = i;
+            if (CharacterOf(i) == '\n')
+            {
+                AddLine(start, i);
+                start = i + 1;
+            }
+            else if (i > start && CharacterOf(i) != ' ' && WidthOf(start, i + 1) > widest + Slack)
+            {
+                // A word longer than a whole line is cut where it overflows.
+                var end = lastBreak > start ? lastBreak : i;
+                AddLine(start, end);
+                start = end;
+            }
+        }
+
+        AddLine(start, Glyphs.Length);
+    }
+
+    public float Width { get; private set; }
+
+    public float Height => _lines.Count * LineHeight * _text.Size;
+
+    public IEnumerable<string> Lines => _lines.Select(line => _text.Text[IndexOf(line.Start)..IndexOf(line.End)]);
+
+    private ReadOnlySpan<Glyph> Glyphs => CollectionsMarshal.AsSpan(_text.Glyphs);
+
+    /// <param name="alignment">Of each line within the width: 0 left, 1 right.</param>
+    public void Draw(Painter painter, Color color, float width, float alignment, int visibleCharacters)
+    {
+        var (canvas, size) = (painter.Canvas, _text.Size);
+        for (var row = 0; row < _lines.Count && IndexOf(_lines[row].Start) < visibleCharacters; row++)
+        {
+            var line = _lines[row];
+            var (x, y) = ((width - WidthOf(line.Start, line.End)) * alignment, (row * LineHeight + Baseline) * size);
+            var visibleEnd = line.End;
+            while (visibleEnd > line.Start && IndexOf(visibleEnd - 1) >= visibleCharacters)
+                visibleEnd--;
+
+            canvas.Save();
+            if (visibleEnd < line.End)
+                canvas.ClipRect(new SKRect(x - size, y - 2 * size, x + WidthOf(line.Start, visibleEnd), y + size));
+            foreach (var (blob, own) in line.Runs ??= MakeRuns(line))
+                canvas.DrawText(blob, x, y, painter.Fill(own is { } hue ? hue with { A = color.A } : color));
+            canvas.Restore();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (blob, _) in _lines.SelectMany(line => line.Runs ?? []))
+            blob.Dispose();
+    }
+
+    private int IndexOf(int glyph) => glyph < Glyphs.Length ? Glyphs[glyph].Index : _text.Text.Length;
+
+    private char CharacterOf(int glyph) => _text.Text[IndexOf(glyph)];
+
+    private float WidthOf(int start, int end) => end > start ? Glyphs[end - 1].X + Glyphs[end - 1].Advance - Glyphs[start].X : 0;
+
+    private void AddLine(int start, int end)
+    {
+        while (end > start && CharacterOf(end - 1) == ' ')
+            end--;
+        _lines.Add(new Line(start, end));
+        Width = Math.Max(Width, WidthOf(start, end));
+    }
+
+    private (SKTextBlob, Color?)[] MakeRuns(Line line)
+    {
+        using var builder = new SKTextBlobBuilder();
+        List<(SKTextBlob, Color?)> runs = [];
+        foreach (var run in _text.Glyphs[line.Start..line.End].GroupBy(glyph => (glyph.Font, glyph.Color)))
+        {
+            ushort[] ids = [.. run.Select(glyph => glyph.Id)];
+            SKPoint[] points = [.. run.Select(glyph => new SKPoint(glyph.X - _text.Glyphs[line.Start].X, glyph.Y))];
+            builder.AddPositionedRun(ids, run.Key.Font, points);
+            runs.Add((builder.Build()!, run.Key.Color));
+        }
+
+        return [.. runs];
+    }
+
+    private sealed record Line(int Start, int End)
+    {
+        public (SKTextBlob Blob, Color? Color)[]? Runs { get; set; }
+    }
+}

@@ -1,0 +1,67 @@
+namespace Quenlowe.Engine;
+
+// Each pointer, the mouse or a finger, hovers and presses independently of the others. None moves the selection, which
+// belongs to the keys and the pad.
+public sealed partial class UiSystem
+{
+    private readonly Dictionary<int, PointerEvent> _pointers = [];
+
+    /// <summary>Reports where a pointer is and whether it is pressed. May be repeated every frame.</summary>
+    public void Point(int pointerId, Vector2 position, bool isDown)
+    {
+        if (!_pointers.TryGetValue(pointerId, out var pointer))
+            _pointers[pointerId] = pointer = new PointerEvent(pointerId, position);
+        var (hasMoved, wasDown) = (pointer.Position != position, pointer.IsDown);
+        (pointer.Position, pointer.IsDown) = (position, isDown);
+
+        var target = Running(HitTest(position)?.FindUpwards<IPointerTarget>());
+        Hover(pointer, target as Button);
+        if (isDown && !wasDown)
+        {
+            pointer.Pressed = target;
+            target?.OnPointerDown(pointer);
+        }
+        else if (isDown && hasMoved)
+        {
+            Running(pointer.Pressed)?.OnDrag(pointer);
+        }
+        else if (!isDown && Release(pointer) is Button button && button == target)
+        {
+            Click(button);
+        }
+    }
+
+    /// <summary>The pointer is gone. If it was still down, what it pressed is released but not clicked.</summary>
+    public void EndPointer(int pointerId)
+    {
+        if (!_pointers.Remove(pointerId, out var pointer))
+            return;
+        Release(pointer);
+        Hover(pointer, null);
+    }
+
+    private static IPointerTarget? Running(IPointerTarget? target) => target is Component { IsRunning: true } ? target : null;
+
+    private static void Hover(PointerEvent pointer, Button? button)
+    {
+        if (pointer.Hovered == button)
+            return;
+        pointer.Hovered.IfSet()?.OnPointerExit(pointer);
+        pointer.Hovered = button;
+        button?.OnPointerEnter(pointer);
+    }
+
+    private static IPointerTarget? Release(PointerEvent pointer)
+    {
+        var pressed = Running(pointer.Pressed);
+        pointer.Pressed = null;
+        pressed?.OnPointerUp(pointer);
+        return pressed;
+    }
+
+    private static void Click(Button button)
+    {
+        if (button.CanBeUsed)
+            button.Click();
+    }
+}
