@@ -19,6 +19,7 @@ public sealed class Runtime : IDisposable
         Time = new GameTime(platform.Clock);
         Input = new InputSystem(platform.Input, Time);
         Content = new ContentLibrary(game.Files, game.Types);
+        Preferences = new Preferences(platform.Storage);
         Physics = new PhysicsWorld(Jobs);
         Routines = new RoutineScheduler(Time);
         Scenes = new SceneDirector(Content);
@@ -48,6 +49,10 @@ public sealed class Runtime : IDisposable
     public JobScheduler Jobs { get; } = new();
 
     public PhysicsWorld Physics { get; }
+
+    public Preferences Preferences { get; }
+
+    public EventBus Events { get; } = new();
 
     public RenderSystem Rendering { get; }
 

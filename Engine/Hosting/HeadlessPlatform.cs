@@ -22,6 +22,9 @@ public sealed class HeadlessPlatform : IClock, ILogSink, IScreen, IShell
 
     public List<Uri> OpenedLinks { get; } = [];
 
+    /// <summary>Hand it to a second machine to start the game again where this one left off.</summary>
+    public MemoryStorage Storage { get; init; } = new();
+
     public Platform AsPlatform() => new()
     {
         Clock = this,
@@ -29,6 +32,7 @@ public sealed class HeadlessPlatform : IClock, ILogSink, IScreen, IShell
         Input = Input,
         Screen = this,
         Shell = this,
+        Storage = Storage,
     };
 
     public void Write(LogLevel level, string message)

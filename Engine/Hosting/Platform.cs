@@ -13,6 +13,8 @@ public sealed record Platform
 
     public required IShell Shell { get; init; }
 
+    public required IStorage Storage { get; init; }
+
     /// <summary>Null where nothing is drawn.</summary>
     public IGraphics? Graphics { get; init; }
 }

@@ -1,0 +1,15 @@
+namespace Quenlowe.Engine;
+
+/// <summary>Files that never reach a disk, for runs that must leave the player's own alone.</summary>
+public sealed class MemoryStorage : IStorage
+{
+    public Dictionary<string, byte[]> Files { get; } = [];
+
+    /// <summary>While true every write fails, as on a full disk.</summary>
+    public bool IsFull { get; set; }
+
+    public byte[]? Read(string name) => Files.GetValueOrDefault(name);
+
+    public void Write(string name, byte[] contents) =>
+        Files[name] = IsFull ? throw new IOException("There is no space left.") : contents;
+}
