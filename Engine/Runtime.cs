@@ -22,8 +22,10 @@ public sealed class Runtime : IDisposable
         Preferences = new Preferences(platform.Storage);
         Physics = new PhysicsWorld(Jobs);
         Routines = new RoutineScheduler(Time);
+        Animation = new AnimationScheduler(Time);
         Scenes = new SceneDirector(Content);
         Localization = new Localization(this);
+        Audio = new AudioSystem(platform.Audio, Time, Scenes, Content);
         Rendering = new RenderSystem(platform.Graphics);
     }
 
@@ -60,6 +62,8 @@ public sealed class Runtime : IDisposable
 
     public Localization Localization { get; }
 
+    public AudioSystem Audio { get; }
+
     public QuitRequest Quit { get; } = new();
 
     /// <summary>Present only while a scene view is open, so <c>Gizmos?.Line(…)</c> costs the ordinary game nothing.</summary>
@@ -72,12 +76,16 @@ public sealed class Runtime : IDisposable
 
     internal RoutineScheduler Routines { get; }
 
+    internal AnimationScheduler Animation { get; }
+
     internal PerRunStore Statics { get; } = new();
 
     /// <summary>Loads the first scene, by default the first of the build, between the game's two start hooks.</summary>
     /// <exception cref="ContentException">The scene, or something the game needs to start, is missing or wrong.</exception>
     public void Start(string? firstScene = null)
     {
+        if (IsPlaying)
+            Audio.Start();
         Scenes.LoadFirst(firstScene ?? Content.Project.Scenes[0], IsPlaying ? Game.BeforeFirstScene : null);
         if (IsPlaying)
             Game.AfterFirstScene?.Invoke();
@@ -100,9 +108,11 @@ public sealed class Runtime : IDisposable
 
         Components.Run(Hook.Frame);
         Routines.Resume();
+        Animation.Advance();
         Components.Run(Hook.AfterFrame);
         Jobs.CompleteForgotten();
         Scenes.CompleteDestructions();
+        Audio.Update();
     }
 
     public void Dispose()

@@ -16,6 +16,9 @@ public sealed class ProjectSettings
     /// <summary>The term that names each language's font.</summary>
     [Setting] public string FontTerm { get; private set; } = "";
 
+    /// <summary>The balance of sound with which every scene begins.</summary>
+    [Setting] public AudioState? AudioState { get; private set; }
+
     /// <summary>The name of the <see cref="PipelineAsset"/> that draws the game.</summary>
     [Setting] public string? Pipeline { get; private set; }
 }

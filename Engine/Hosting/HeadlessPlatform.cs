@@ -4,7 +4,7 @@ namespace Quenlowe.Engine;
 /// A machine with no window and no wall clock, for tests and benchmarks: the same scenes run through the same frame,
 /// as fast as they can, with the same result every time.
 /// </summary>
-public sealed class HeadlessPlatform : IClock, ILogSink, IScreen, IShell
+public sealed class HeadlessPlatform : IAudioOutput, IClock, ILogSink, IScreen, IShell
 {
     public double Seconds { get; set; }
 
@@ -20,6 +20,9 @@ public sealed class HeadlessPlatform : IClock, ILogSink, IScreen, IShell
 
     public List<(LogLevel Level, string Message)> LogLines { get; } = [];
 
+    /// <summary>Every sound that was begun. None is synthesised.</summary>
+    public List<PlayingSound> Sounds { get; } = [];
+
     public List<Uri> OpenedLinks { get; } = [];
 
     /// <summary>Hand it to a second machine to start the game again where this one left off.</summary>
@@ -27,6 +30,7 @@ public sealed class HeadlessPlatform : IClock, ILogSink, IScreen, IShell
 
     public Platform AsPlatform() => new()
     {
+        Audio = this,
         Clock = this,
         Log = this,
         Input = Input,
@@ -40,6 +44,10 @@ public sealed class HeadlessPlatform : IClock, ILogSink, IScreen, IShell
         lock (LogLines)
             LogLines.Add((level, message));
     }
+
+    bool IAudioOutput.Open() => false;
+
+    void IAudioOutput.Play(PlayingSound sound) => Sounds.Add(sound);
 
     public void SetFullScreen(int width, int height) => (Width, Height) = (width, height);
 

@@ -9,6 +9,8 @@ public sealed record Platform
 
     public required IInputSource Input { get; init; }
 
+    public required IAudioOutput Audio { get; init; }
+
     public required IScreen Screen { get; init; }
 
     public required IShell Shell { get; init; }

@@ -4,9 +4,10 @@ namespace Quenlowe.Engine;
 // hook never sees half of a hierarchy.
 public sealed partial class SceneObject
 {
-    private bool _isBeingDestroyed;
+    /// <summary>True already in the disable hooks that destruction runs.</summary>
+    internal bool IsBeingDestroyed { get; private set; }
 
-    private bool ShouldBeActive => _activeSelf && !_isBeingDestroyed && (Parent?.IsActive ?? RootOf is not null);
+    private bool ShouldBeActive => _activeSelf && !IsBeingDestroyed && (Parent?.IsActive ?? RootOf is not null);
 
     /// <summary>Brings the objects to the state they should be in: all create hooks, then all enables or disables.</summary>
     internal static void RefreshActivity(IEnumerable<SceneObject> objects)
@@ -26,7 +27,7 @@ public sealed partial class SceneObject
     internal static void DestroyNow(IEnumerable<SceneObject> roots)
     {
         var doomed = roots.SelectMany(root => root.SelfAndDescendants()).Where(each => !each.IsDestroyed).ToList();
-        doomed.ForEach(each => each._isBeingDestroyed = true);
+        doomed.ForEach(each => each.IsBeingDestroyed = true);
         RefreshActivity(doomed);
 
         foreach (var component in InExecutionOrder(doomed.SelectMany(each => each._components)))
@@ -34,7 +35,7 @@ public sealed partial class SceneObject
         foreach (var sceneObject in doomed)
         {
             sceneObject.IsDestroyed = true;
-            if (sceneObject.Parent is not { _isBeingDestroyed: true })
+            if (sceneObject.Parent is not { IsBeingDestroyed: true })
                 sceneObject.Detach();
         }
     }

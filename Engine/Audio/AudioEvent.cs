@@ -1,0 +1,51 @@
+namespace Quenlowe.Engine;
+
+/// <summary>The families of sound that an <see cref="AudioState"/> balances against each other.</summary>
+public enum SoundGroup
+{
+    /// <summary>What happens in the game. It keeps to game time, and so is held while the game is paused.</summary>
+    World,
+    Ambience,
+    Music,
+    Interface,
+}
+
+/// <summary>Something that can be heard to happen: it may play a sound, stop others, post more and set a state.</summary>
+[AssetFolder("Sounds")]
+public sealed class AudioEvent : DataAsset
+{
+    [Setting] public Recipe? Sound { get; private set; }
+
+    [Setting(Min = 0, Max = 1, Tooltip = "The sound's peak, as a share of full scale.")]
+    public float Volume { get; private set; } = 0.3f;
+
+    [Setting] public SoundGroup Group { get; private set; }
+
+    [Setting(Tooltip = "How far it carries from its object. At 0 it has no place, and is the same everywhere.")]
+    public float Reach { get; private set; }
+
+    [Setting(Tooltip = "By what share its pitch may differ each time, so that repeats do not sound mechanical.")]
+    public float Vary { get; private set; }
+
+    [Setting(Tooltip = "Seconds.")] public float FadeIn { get; private set; }
+
+    [Setting(Tooltip = "Seconds it takes to go when another event, or the end of its scene, stops it.")]
+    public float FadeOut { get; private set; } = 0.1f;
+
+    [Setting(Tooltip = "Otherwise a loop ends with its object and with its scene.")]
+    public bool OutlivesScene { get; private set; }
+
+    [Setting(Tooltip = "Of sounds that have a place, only those on the same object.")]
+    public IReadOnlyList<AudioEvent> Stops { get; private set; } = [];
+
+    [Setting] public IReadOnlyList<AudioEvent> AlsoPosts { get; private set; } = [];
+
+    [Setting] public AudioState? Sets { get; private set; }
+
+    /// <summary>The playing id, or 0 for an event with no sound of its own. A loop is never played twice over.</summary>
+    public uint Post(SceneObject source) => Runtime.Current.Audio.Post(this, source);
+
+    /// <summary>Fades out whatever this event is playing on that object.</summary>
+    public void Stop(SceneObject source, int milliseconds, FadeCurve curve) =>
+        Runtime.Current.Audio.Stop(this, source, milliseconds, curve);
+}

@@ -1,0 +1,116 @@
+namespace Quenlowe.Engine;
+
+/// <summary>Keeps track of what is sounding, and steers each sound once a frame.</summary>
+public sealed class AudioSystem(IAudioOutput output, GameTime time, SceneDirector scenes, ContentLibrary content)
+{
+    private const float SecondsToChangeState = 1.2f;
+
+    private readonly List<PlayingSound> _playing = [];
+    private readonly float[] _groupLevels = [.. Enum.GetValues<SoundGroup>().Select(_ => 1f)];
+    private readonly Random _random = new(1);
+    private (AudioState? State, Scene? Scene) _set;
+    private uint _lastId;
+
+    /// <summary>Oldest first, with those that are fading out.</summary>
+    public IReadOnlyList<PlayingSound> Playing => _playing;
+
+    /// <summary>Every scene begins in the project's <see cref="ProjectSettings.AudioState"/>.</summary>
+    public AudioState? State
+    {
+        get => _set.Scene == scenes.Active ? _set.State : content.Project.AudioState;
+        internal set => _set = (value, scenes.Active);
+    }
+
+    internal AudioListener? Listener { get; set; }
+
+    /// <summary>Fades out one posting. An id that has finished, or 0, is ignored.</summary>
+    public void Stop(uint playingId, int milliseconds, FadeCurve curve) =>
+        _playing.Find(sound => sound.Id == playingId)?.Stop(milliseconds / 1000f, curve);
+
+    /// <summary>Opens the output and starts synthesising in the background.</summary>
+    internal void Start()
+    {
+        if (!output.Open())
+            return;
+        var recipes = content.Assets.LoadAll(typeof(AudioEvent)).Select(each => ((AudioEvent)each).Sound).OfType<Recipe>();
+        Synthesiser.Prepare([.. recipes]);
+    }
+
+    internal uint Post(AudioEvent audioEvent, SceneObject source)
+    {
+        audioEvent.Sets?.Set();
+        for (var i = 0; i < audioEvent.Stops.Count; i++)
+        {
+            foreach (var sound in _playing)
+            {
+                if (IsSame(sound, audioEvent.Stops[i], source))
+                    FadeOut(sound);
+            }
+        }
+
+        for (var i = 0; i < audioEvent.AlsoPosts.Count; i++)
+            Post(audioEvent.AlsoPosts[i], source);
+        return audioEvent.Sound is null ? 0 : (RunningLoop(audioEvent, source) ?? Begin(audioEvent, source)).Id;
+    }
+
+    internal void Stop(AudioEvent audioEvent, SceneObject source, int milliseconds, FadeCurve curve)
+    {
+        foreach (var sound in _playing)
+        {
+            if (sound.Event == audioEvent && sound.Source == source)
+                sound.Stop(milliseconds / 1000f, curve);
+        }
+    }
+
+    internal void Update()
+    {
+        var step = time.RealDelta / SecondsToChangeState;
+        for (var i = 0; i < _groupLevels.Length; i++)
+            _groupLevels[i] += Math.Clamp((State?.LevelOf((SoundGroup)i) ?? 1) - _groupLevels[i], -step, step);
+
+        foreach (var sound in _playing)
+        {
+            if (IsLeftBehind(sound))
+                FadeOut(sound);
+            Steer(sound, time.RealDelta);
+        }
+
+        _playing.RemoveAll(static sound => sound.IsOver);
+    }
+
+    private static bool IsSame(PlayingSound sound, AudioEvent audioEvent, SceneObject source) =>
+        sound.Event == audioEvent && (audioEvent.Reach <= 0 || sound.Source == source);
+
+    private static void FadeOut(PlayingSound sound) => sound.Stop(sound.Event.FadeOut, FadeCurve.SCurve);
+
+    // What has an end rings out, unless a pause was holding it: that would start up again in the next scene.
+    private bool IsLeftBehind(PlayingSound sound) => (sound.Recipe.Loops || sound.IsHeld) && !sound.Event.OutlivesScene
+        && (sound.Source.IsDestroyed || sound.Scene != scenes.Active);
+
+    private PlayingSound? RunningLoop(AudioEvent audioEvent, SceneObject source)
+    {
+        foreach (var sound in _playing)
+        {
+            if (sound.Recipe.Loops && IsSame(sound, audioEvent, source) && !sound.IsStopping && !IsLeftBehind(sound))
+                return sound;
+        }
+
+        return null;
+    }
+
+    private PlayingSound Begin(AudioEvent audioEvent, SceneObject source)
+    {
+        var speed = 1 + audioEvent.Vary * (2 * _random.NextSingle() - 1);
+        var sound = new PlayingSound(++_lastId, audioEvent, source, scenes.Active, speed);
+        Steer(sound, 0);
+        _playing.Add(sound);
+        output.Play(sound);
+        return sound;
+    }
+
+    private void Steer(PlayingSound sound, float seconds) => sound.Advance(
+        seconds,
+        isPaused: time.Scale == 0,
+        _groupLevels[(int)sound.Event.Group],
+        Listener is { IsRunning: true } ? Listener.Transform.Position : null);
+}
