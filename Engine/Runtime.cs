@@ -26,7 +26,7 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneDirector(Content);
         Localization = new Localization(this);
         Audio = new AudioSystem(platform.Audio, Time, Scenes, Content);
-        Rendering = new RenderSystem(platform.Graphics);
+        Rendering = new RenderSystem(this);
     }
 
     /// <summary>The runtime of the calling thread. Workers have none: a job touches only what it was handed.</summary>
@@ -113,6 +113,7 @@ public sealed class Runtime : IDisposable
         Jobs.CompleteForgotten();
         Scenes.CompleteDestructions();
         Audio.Update();
+        Rendering.Draw();
     }
 
     public void Dispose()

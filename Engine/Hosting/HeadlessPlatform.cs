@@ -22,6 +22,8 @@ public sealed class HeadlessPlatform : IAudioOutput, IClock, ILogSink, IScreen, 
 
     /// <summary>Every sound that was begun. None is synthesised.</summary>
     public List<PlayingSound> Sounds { get; } = [];
+    /// <summary>For the few runs that look at the picture.</summary>
+    public IGraphics? Graphics { get; set; }
 
     public List<Uri> OpenedLinks { get; } = [];
 
@@ -37,6 +39,7 @@ public sealed class HeadlessPlatform : IAudioOutput, IClock, ILogSink, IScreen, 
         Screen = this,
         Shell = this,
         Storage = Storage,
+        Graphics = Graphics,
     };
 
     public void Write(LogLevel level, string message)

@@ -6,14 +6,16 @@ namespace Quenlowe.Engine;
 public sealed class RenderSystem
 {
     private readonly RenderContext? _context;
+    private readonly FramePainter? _painter;
     private readonly List<Vertex> _quads = [];
 
-    internal RenderSystem(IGraphics? graphics)
+    internal RenderSystem(Runtime runtime)
     {
-        if (graphics is null)
+        if (runtime.Platform.Graphics is not { } graphics)
             return;
         _context = new RenderContext(graphics, Globals);
         Stage = new Stage(graphics);
+        _painter = new FramePainter(runtime, _context, Stage);
     }
 
     /// <summary>The base camera that was enabled first.</summary>
@@ -63,4 +65,10 @@ public sealed class RenderSystem
 
     /// <inheritdoc cref="IGraphics.ImageOf"/>
     public SKImage? ImageOf(Texture texture) => _context?.Graphics.ImageOf(texture);
+
+    internal void Draw()
+    {
+        if (!IsSuspended)
+            _painter?.Paint();
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quenlowe.Engine;
 
 /// <summary>Carries out drawing for passes, and keeps the command buffers and temporary targets that they reuse.</summary>
@@ -14,6 +16,14 @@ public sealed class RenderContext
     internal IGraphics Graphics { get; }
 
     internal ShaderProperties Globals { get; }
+
+    /// <summary>
+    /// True for one early frame, in which every effect draws nothing with each of its shaders. Drivers compile a shader
+    /// at its first draw, which would otherwise be a hitch in the middle of play.
+    /// </summary>
+    internal bool IsRehearsal { get; set; }
+
+    internal DrawTarget CameraTarget => new(Target(CameraFrame.ColorTarget), Target(CameraFrame.DepthTarget));
 
     /// <summary>An empty buffer from the pool, to be given back with <see cref="Return"/>.</summary>
     public CommandBuffer Rent(string name)
@@ -86,8 +96,19 @@ public sealed class RenderContext
         Globals.SetTexture(s_source, null);
     }
 
-    internal void Draw(List<Vertex> triangles, Material material) =>
-        Graphics.Draw(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(triangles), material, Globals);
+    internal void Draw(List<Vertex> triangles, Material material)
+    {
+        Rehearse(material);
+        if (triangles.Count > 0)
+            Graphics.Draw(CollectionsMarshal.AsSpan(triangles), material, Globals);
+    }
+
+    /// <inheritdoc cref="IsRehearsal"/>
+    internal void Rehearse(Material material)
+    {
+        if (IsRehearsal)
+            Cover(default, material);
+    }
 
     /// <summary>Runs a shader that includes "FullScreen" over a part of the current target.</summary>
     internal void Cover(ScreenArea area, Material material, int pass = 0)

@@ -1,7 +1,10 @@
 namespace Quenlowe.Engine;
 
 /// <summary>A mesh and where it is.</summary>
-internal readonly record struct MeshPart(MeshData Data, Transform Transform);
+internal readonly record struct MeshPart(MeshData Data, Transform Transform)
+{
+    public Bounds Bounds => Data.Bounds.Transformed(Transform.LocalToWorld);
+}
 
 /// <summary>
 /// Draws its mesh, each slot with the material of the same number; slots beyond the materials get the plain one.
@@ -89,6 +92,8 @@ public abstract class Renderer : Component
     internal Material SurfaceAt(int slot) => slot < MaterialCount && Materials[slot].Shader != Material.OutlineShader
         ? Materials[slot]
         : Runtime.Current.Rendering.PlainMaterial;
+
+    internal Material? FindOutline() => Array.Find(Materials, static each => each.Shader == Material.OutlineShader);
 
     internal virtual void AddParts(List<MeshPart> parts)
     {

@@ -19,8 +19,7 @@ internal sealed class StaticBatch(Layer layer, IGraphics graphics)
     /// <summary>For the slots of <see cref="Mesh"/>.</summary>
     public List<Material> Materials { get; } = [];
 
-    public static Bounds BoundsOf(Renderer renderer) =>
-        renderer.Mesh!.Data.Bounds.Transformed(renderer.Transform.LocalToWorld);
+    public static Bounds BoundsOf(Renderer renderer) => new MeshPart(renderer.Mesh!.Data, renderer.Transform).Bounds;
 
     public void Add(Renderer renderer)
     {

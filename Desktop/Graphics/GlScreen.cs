@@ -1,0 +1,92 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Quenlowe.Desktop;
+
+/// <summary>
+/// Where the finished picture and the interface are drawn: the window itself, or, while the picture's size is capped, a
+/// framebuffer of that size that is then stretched over the window.
+/// </summary>
+internal sealed class GlScreen(GL gl, IScreen screen, Window window) : IDisposable
+{
+    private const int StencilBits = 8;
+
+    private (int Width, int Height, bool IsStretched) _made;
+    private uint _framebuffer;
+    private uint[] _buffers = [];
+    private SKSurface? _surface;
+
+    // Skia looks for EGL's functions too, and some loaders answer any name with one that crashes.
+    public GRContext Skia { get; } = GRContext.CreateGl(GRGlInterface.Create(
+        name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL.SDL3.SDL_GL_GetProcAddress(name)));
+
+    public void Bind()
+    {
+        var wanted = (screen.Width, screen.Height, (screen.Width, screen.Height) != window.PixelSize);
+        if (wanted != _made)
+            Make(wanted);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+        gl.Viewport(0, 0, (uint)_made.Width, (uint)_made.Height);
+    }
+
+    /// <summary>Leaves OpenGL in whatever state Skia does, but with the scissor off.</summary>
+    public void Finish(Action<SKCanvas> paintInterface)
+    {
+        Skia.ResetContext();
+        paintInterface(_surface!.Canvas);
+        // Skia sends most of its work only now, and a texture made for it meanwhile has changed the bindings.
+        Skia.ResetContext();
+        Skia.Flush();
+        gl.Disable(EnableCap.ScissorTest);
+        if (!_made.IsStretched)
+            return;
+
+        var (width, height) = window.PixelSize;
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+        gl.BlitFramebuffer(0, 0, _made.Width, _made.Height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, GLEnum.Linear);
+    }
+
+    public void Dispose()
+    {
+        Free();
+        Skia.Dispose();
+    }
+
+    private void Make((int Width, int Height, bool IsStretched) wanted)
+    {
+        Free();
+        _made = wanted;
+        if (wanted.IsStretched)
+        {
+            _framebuffer = gl.GenFramebuffer();
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+            _buffers =
+            [
+                Attach(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0),
+                Attach(InternalFormat.Depth24Stencil8, FramebufferAttachment.DepthStencilAttachment),
+            ];
+        }
+
+        var info = new GRGlFramebufferInfo(_framebuffer, (uint)InternalFormat.Rgba8);
+        using var target = new GRBackendRenderTarget(wanted.Width, wanted.Height, 0, StencilBits, info);
+        _surface = SKSurface.Create(Skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+    }
+
+    private uint Attach(InternalFormat format, FramebufferAttachment place)
+    {
+        var buffer = gl.GenRenderbuffer();
+        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
+        gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, format, (uint)_made.Width, (uint)_made.Height);
+        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, place, RenderbufferTarget.Renderbuffer, buffer);
+        return buffer;
+    }
+
+    private void Free()
+    {
+        _surface?.Dispose();
+        gl.DeleteFramebuffer(_framebuffer);
+        Array.ForEach(_buffers, gl.DeleteRenderbuffer);
+        (_framebuffer, _buffers) = (0, []);
+    }
+}

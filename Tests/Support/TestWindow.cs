@@ -1,0 +1,46 @@
+using Quenlowe.Desktop;
+using SDL;
+
+namespace Quenlowe.Tests;
+
+/// <summary>
+/// Real OpenGL with no display, for tests in the "Window" collection. Its games draw only the frames that are shot.
+/// Make it before the game, so that it is disposed after.
+/// </summary>
+internal sealed class TestWindow : IDisposable
+{
+    private readonly Window _window;
+
+    public TestWindow(int width = 320, int height = 180)
+    {
+        SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen"u8, SDL_HintPriority.SDL_HINT_OVERRIDE);
+        _window = new Window();
+        Machine = new HeadlessPlatform { Width = width, Height = height };
+        Machine.Graphics = Graphics = new GlGraphics(_window, Machine);
+    }
+
+    /// <summary>For any of the ways to start a <see cref="TestGame"/>.</summary>
+    public HeadlessPlatform Machine { get; }
+
+    public GlGraphics Graphics { get; }
+
+    /// <inheritdoc cref="TestGame.Bare(string, ValueTuple{string, string}[])"/>
+    public TestGame Bare(string sceneYaml, params (string Path, string Text)[] files) => TestGame.Bare(Machine, sceneYaml, files);
+
+    /// <summary>Runs one frame and returns what it drew.</summary>
+    public Picture Shoot(TestGame game)
+    {
+        game.Runtime.Rendering.IsSuspended = false;
+        game.Frame();
+        game.Runtime.Rendering.IsSuspended = true;
+        return new Picture(Machine.Width, Graphics.ReadPixels(Machine.Width, Machine.Height));
+    }
+
+    public Picture Read(RenderTexture texture) => new(texture.Width, Graphics.ReadPixels(texture.Width, texture.Height, texture));
+
+    public void Dispose()
+    {
+        Graphics.Dispose();
+        _window.Dispose();
+    }
+}
