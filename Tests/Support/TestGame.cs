@@ -12,6 +12,7 @@ public sealed partial class TestGame : IDisposable
     {
         Machine = machine ?? new HeadlessPlatform();
         Runtime = new Runtime(game, Machine.AsPlatform(), isPlaying);
+        Runtime.Rendering.IsSuspended = true;
         Runtime.Start(scene);
         Frame();
     }
@@ -44,8 +45,10 @@ public sealed partial class TestGame : IDisposable
         new(game, scene, machine, isPlaying);
 
     /// <summary>Runs the engine alone, without the game's start hooks, on a scene and files written in the test.</summary>
-    public static TestGame Bare(string sceneYaml = "", params (string Path, string Text)[] files) => new(
-        WithFiles(Definition with { BeforeFirstScene = null, AfterFirstScene = null }, sceneYaml, files), InlineScene, null);
+    public static TestGame Bare(string sceneYaml = "", params (string Path, string Text)[] files) => Bare(new(), sceneYaml, files);
+
+    public static TestGame Bare(HeadlessPlatform machine, string sceneYaml, params (string Path, string Text)[] files) => new(
+        WithFiles(Definition with { BeforeFirstScene = null, AfterFirstScene = null }, sceneYaml, files), InlineScene, machine);
 
     public void Frame(int count = 1)
     {

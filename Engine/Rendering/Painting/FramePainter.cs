@@ -19,7 +19,7 @@ internal sealed class FramePainter
         (_runtime, _context, _stage) = (runtime, context, stage);
         _cameras = new CameraPainter(context, stage);
         _finish = new FinishPainter(context);
-        _paintInterface = canvas => { };
+        _paintInterface = canvas => runtime.Ui.Draw(canvas);
     }
 
     public void Paint()
