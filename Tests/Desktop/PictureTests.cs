@@ -143,7 +143,7 @@ public sealed class PictureTests : IDisposable
     public void ShadersReadBuffersAsLastUploadedAndTheInterfaceShowsTheResultUpright()
     {
         using var game = _window.Bare(
-            Eye + "- { name: Ui, Canvas: , children: [{ name: Map, RawImage: }] }",
+            Eye + "- { name: Ui, Canvas: , children: [{ name: Map, UiRect: , RawImage: }] }",
             s_pipeline,
             ("Shaders/Test.glsl", """
                 #include "FullScreen"
