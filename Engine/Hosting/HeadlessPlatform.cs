@@ -22,6 +22,7 @@ public sealed class HeadlessPlatform : IAudioOutput, IClock, ILogSink, IScreen, 
 
     /// <summary>Every sound that was begun. None is synthesised.</summary>
     public List<PlayingSound> Sounds { get; } = [];
+
     /// <summary>For the few runs that look at the picture.</summary>
     public IGraphics? Graphics { get; set; }
 
