@@ -1,0 +1,80 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Quenlowe.Desktop;
+
+/// <summary>The native window with its OpenGL 3.3 context.</summary>
+internal sealed unsafe class Window : IScreen, IDisposable
+{
+    private const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+        | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+
+    private readonly SDL_GLContextState* _context;
+    private (int Width, int Height)? _drawnSize;
+
+    public Window()
+    {
+        // Left to itself SDL falls back on a driver that shows nothing, and the game would seem to hang.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (IsInvisibleDriver() && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null))
+            throw new CannotStartException("There is no display to open a window on. Start the game from a graphical desktop.");
+
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
+        Handle = SDL_CreateWindow("", 1280, 720, Flags);
+        _context = Handle is null ? null : SDL_GL_CreateContext(Handle);
+        if (_context is null)
+        {
+            throw new CannotStartException(
+                $"The game needs OpenGL 3.3, which is not available ({SDL_GetError()}). Install or update the graphics driver.");
+        }
+
+        SDL_GL_SetSwapInterval(1);
+        WindowIcon.Apply(Handle);
+        Measure();
+    }
+
+    public SDL_Window* Handle { get; }
+
+    /// <summary>The window's own pixels, which are more than the picture's while the resolution is capped.</summary>
+    public (int Width, int Height) PixelSize { get; private set; }
+
+    public int Width => (_drawnSize ?? PixelSize).Width;
+
+    public int Height => (_drawnSize ?? PixelSize).Height;
+
+    public bool IsVisible => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0;
+
+    public (int Width, int Height) DisplaySize => SDL_GetDesktopDisplayMode(SDL_GetDisplayForWindow(Handle)) is var mode && mode is not null
+        ? ((int)MathF.Round(mode->w * mode->pixel_density), (int)MathF.Round(mode->h * mode->pixel_density))
+        : PixelSize;
+
+    public void SetTitle(string title) => SDL_SetWindowTitle(Handle, title);
+
+    public void SetFullScreen(int width, int height)
+    {
+        if (SDL_SetWindowFullscreen(Handle, true))
+            _drawnSize = (width, height);
+    }
+
+    /// <summary>Takes the size that holds for the coming frame.</summary>
+    public void Measure()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(Handle, &width, &height);
+        PixelSize = (Math.Max(width, 1), Math.Max(height, 1));
+    }
+
+    public void Present() => SDL_GL_SwapWindow(Handle);
+
+    public void Dispose()
+    {
+        SDL_GL_DestroyContext(_context);
+        SDL_DestroyWindow(Handle);
+        SDL_Quit();
+    }
+
+    private static bool IsInvisibleDriver() => SDL_GetCurrentVideoDriver() is "offscreen" or "dummy";
+}
