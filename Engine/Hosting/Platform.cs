@@ -7,7 +7,7 @@ public sealed record Platform
 
     public required ILogSink Log { get; init; }
 
-    public required IInputSource Input { get; init; }
+    public required InputQueue Input { get; init; }
 
     public required IAudioOutput Audio { get; init; }
 

@@ -6,7 +6,7 @@ namespace Quenlowe.Engine;
 /// </summary>
 public sealed class InputSystem
 {
-    private readonly IInputSource _source;
+    private readonly InputQueue _source;
     private readonly GameTime _time;
 
     // Most recently used or connected last.
@@ -16,7 +16,7 @@ public sealed class InputSystem
     // Replaced rather than changed, since an action's listeners enable and disable maps.
     private InputAction[] _actions = [];
 
-    internal InputSystem(IInputSource source, GameTime time)
+    internal InputSystem(InputQueue source, GameTime time)
     {
         _source = source;
         _time = time;

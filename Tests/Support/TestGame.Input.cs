@@ -5,9 +5,9 @@ public sealed partial class TestGame
 {
     private readonly Dictionary<int, Vector2> _fingers = [];
 
-    public Keyboard Keyboard => Device(() => new Keyboard());
+    public Keyboard Keyboard => Machine.Input.Keyboard;
 
-    public Mouse Mouse => Device(() => new Mouse());
+    public Mouse Mouse => Machine.Input.Mouse;
 
     /// <summary>Plugged in on first use, as are the joystick and the touch screen.</summary>
     public Gamepad Pad => Device(() => new Gamepad());
@@ -81,8 +81,11 @@ public sealed partial class TestGame
         Frame();
     }
 
-    public void LoseFocus() =>
-        Send(Machine.Input.Devices.Select(device => new InputEvent(InputEventKind.Interrupted, device)));
+    public void LoseFocus()
+    {
+        Machine.Input.InterruptAll();
+        Frame();
+    }
 
     private void SendFinger(int finger, TouchPhase phase, Vector2 position)
     {

@@ -1,0 +1,135 @@
+using SDL;
+using static SDL.SDL3;
+using static SDL.SDL_EventType;
+
+namespace Quenlowe.Desktop;
+
+/// <summary>Turns SDL's events into those of the engine's devices.</summary>
+internal sealed unsafe class SdlInput : IDisposable
+{
+    private readonly Window _window;
+    private readonly SdlControllers _controllers;
+    private readonly WheelGlide _wheel = new();
+    private Touchscreen? _touchscreen;
+
+    public SdlInput(Window window)
+    {
+        // Each is heard as what it is, and a pen as the mouse; none as two devices at once.
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_PEN_TOUCH_EVENTS, "0");
+
+        _window = window;
+        _controllers = new SdlControllers(Queue);
+        LabelKeys();
+        if (HasTouchScreen())
+            _touchscreen = Queue.Plug(new Touchscreen());
+    }
+
+    public InputQueue Queue { get; } = new();
+
+    public void Handle(in SDL_Event sdlEvent)
+    {
+        switch (sdlEvent.Type)
+        {
+            case SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP when !sdlEvent.key.repeat:
+                if ((Key)sdlEvent.key.scancode is var key && Enum.IsDefined(key))
+                    Queue.Send(InputEvent.Change(Queue.Keyboard[key], sdlEvent.key.down));
+                break;
+            case SDL_EVENT_KEYMAP_CHANGED:
+                if (LabelKeys())
+                    Queue.Send(new(InputEventKind.Relabelled, Queue.Keyboard));
+                break;
+            case SDL_EVENT_MOUSE_MOTION:
+                MoveMouse(sdlEvent.motion.x, sdlEvent.motion.y);
+                break;
+            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP:
+                MoveMouse(sdlEvent.button.x, sdlEvent.button.y);
+                if (ControlOf(sdlEvent.button.Button) is { } button)
+                    Queue.Send(InputEvent.Change(button, sdlEvent.button.down));
+                break;
+            case SDL_EVENT_MOUSE_WHEEL:
+                _wheel.Add(new Vector2(sdlEvent.wheel.x, sdlEvent.wheel.y));
+                break;
+            case SDL_EVENT_FINGER_DOWN: Touch(sdlEvent.tfinger, TouchPhase.Began); break;
+            case SDL_EVENT_FINGER_MOTION: Touch(sdlEvent.tfinger, TouchPhase.Moved); break;
+            case SDL_EVENT_FINGER_UP: Touch(sdlEvent.tfinger, TouchPhase.Ended); break;
+            case SDL_EVENT_FINGER_CANCELED: Touch(sdlEvent.tfinger, TouchPhase.Canceled); break;
+            case SDL_EVENT_WINDOW_FOCUS_LOST:
+                Queue.InterruptAll();
+                break;
+            default:
+                _controllers.Handle(sdlEvent);
+                break;
+        }
+    }
+
+    /// <summary>Call once a frame, after its events have been handled.</summary>
+    public void EndEvents()
+    {
+        if (_wheel.Take() is var notches && notches != default)
+            Queue.Send(InputEvent.Change(Queue.Mouse.Scroll, notches * Mouse.ScrollPerNotch));
+    }
+
+    public void Dispose() => _controllers.Dispose();
+
+    private static bool HasTouchScreen()
+    {
+        using var devices = SDL_GetTouchDevices();
+        for (var i = 0; i < devices?.Count; i++)
+        {
+            if (SDL_GetTouchDeviceType(devices[i]) == SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Names each key as the layout in use does. Returns whether any name changed.</summary>
+    private bool LabelKeys()
+    {
+        var hasChanged = false;
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            var name = SDL_GetKeyName(SDL_GetKeyFromScancode((SDL_Scancode)key, SDL_Keymod.SDL_KMOD_NONE, false));
+            if (string.IsNullOrEmpty(name) || name == Queue.Keyboard[key].Label)
+                continue;
+            Queue.Keyboard[key].Label = name;
+            hasChanged = true;
+        }
+
+        return hasChanged;
+    }
+
+    private InputControl? ControlOf(SDLButton button) => button switch
+    {
+        SDLButton.SDL_BUTTON_LEFT => Queue.Mouse.LeftButton,
+        SDLButton.SDL_BUTTON_MIDDLE => Queue.Mouse.MiddleButton,
+        SDLButton.SDL_BUTTON_RIGHT => Queue.Mouse.RightButton,
+        _ => null,
+    };
+
+    private void MoveMouse(float x, float y)
+    {
+        // The mouse is reported in the window's points, which are neither its pixels nor those of a capped picture.
+        int width, height;
+        SDL_GetWindowSize(_window.Handle, &width, &height);
+        Queue.Send(InputEvent.Change(Queue.Mouse.Position, ToScreen(x / Math.Max(width, 1), y / Math.Max(height, 1))));
+    }
+
+    private void Touch(in SDL_TouchFingerEvent finger, TouchPhase phase)
+    {
+        // A track pad reports fingers too, but they are not on the picture.
+        if (SDL_GetTouchDeviceType(finger.touchID) is SDL_TouchDeviceType.SDL_TOUCH_DEVICE_INDIRECT_ABSOLUTE
+            or SDL_TouchDeviceType.SDL_TOUCH_DEVICE_INDIRECT_RELATIVE)
+        {
+            return;
+        }
+
+        // Some systems own up to a touch screen only once it is touched.
+        _touchscreen ??= Queue.Plug(new Touchscreen());
+        Queue.Send(InputEvent.Touch(_touchscreen, (long)finger.fingerID, phase, ToScreen(finger.x, finger.y)));
+    }
+
+    private Vector2 ToScreen(float across, float down) => new(across * _window.Width, (1 - down) * _window.Height);
+}
