@@ -18,6 +18,7 @@ public sealed class Runtime : IDisposable
         IsPlaying = isPlaying;
         Time = new GameTime(platform.Clock);
         Input = new InputSystem(platform.Input, Time);
+        Prompts = new InputPrompts(this);
         Content = new ContentLibrary(game.Files, game.Types);
         Preferences = new Preferences(platform.Storage);
         Physics = new PhysicsWorld(Jobs);
@@ -43,6 +44,8 @@ public sealed class Runtime : IDisposable
     public GameTime Time { get; }
 
     public InputSystem Input { get; }
+
+    public InputPrompts Prompts { get; }
 
     public ContentLibrary Content { get; }
 

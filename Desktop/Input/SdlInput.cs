@@ -7,12 +7,13 @@ namespace Quenlowe.Desktop;
 /// <summary>Turns SDL's events into those of the engine's devices.</summary>
 internal sealed unsafe class SdlInput : IDisposable
 {
-    private readonly Window _window;
+    private readonly SDL_Window* _window;
+    private readonly IScreen _screen;
     private readonly SdlControllers _controllers;
     private readonly WheelGlide _wheel = new();
     private Touchscreen? _touchscreen;
 
-    public SdlInput(Window window)
+    public SdlInput(SDL_Window* window, IScreen screen)
     {
         // Each is heard as what it is, and a pen as the mouse; none as two devices at once.
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
@@ -20,6 +21,7 @@ internal sealed unsafe class SdlInput : IDisposable
         SDL_SetHint(SDL_HINT_PEN_TOUCH_EVENTS, "0");
 
         _window = window;
+        _screen = screen;
         _controllers = new SdlControllers(Queue);
         LabelKeys();
         if (HasTouchScreen())
@@ -113,7 +115,7 @@ internal sealed unsafe class SdlInput : IDisposable
     {
         // The mouse is reported in the window's points, which are neither its pixels nor those of a capped picture.
         int width, height;
-        SDL_GetWindowSize(_window.Handle, &width, &height);
+        SDL_GetWindowSize(_window, &width, &height);
         Queue.Send(InputEvent.Change(Queue.Mouse.Position, ToScreen(x / Math.Max(width, 1), y / Math.Max(height, 1))));
     }
 
@@ -131,5 +133,5 @@ internal sealed unsafe class SdlInput : IDisposable
         Queue.Send(InputEvent.Touch(_touchscreen, (long)finger.fingerID, phase, ToScreen(finger.x, finger.y)));
     }
 
-    private Vector2 ToScreen(float across, float down) => new(across * _window.Width, (1 - down) * _window.Height);
+    private Vector2 ToScreen(float across, float down) => new(across * _screen.Width, (1 - down) * _screen.Height);
 }

@@ -5,6 +5,9 @@ namespace Quenlowe.Engine;
 /// <param name="Types">The types that those files may name.</param>
 public sealed record GameDefinition(ContentFiles Files, TypeCatalogue Types)
 {
+    /// <summary>The JSON text of its <see cref="ActionAsset"/>, from which prompts are drawn.</summary>
+    public string? InputActions { get; init; }
+
     /// <summary>Runs once the first scene is in memory, before any of its objects is created.</summary>
     public Action? BeforeFirstScene { get; init; }
 

@@ -57,6 +57,8 @@ public sealed class InputSystem
         }
     }
 
+    private UiInput Ui => field ??= new UiInput();
+
     /// <summary>Queues an event of the engine's own, ahead of the machine's.</summary>
     internal void Post(InputEvent next) => _onScreenEvents.Enqueue(next);
 
@@ -66,6 +68,7 @@ public sealed class InputSystem
 
     internal void Update()
     {
+        Ui.BeginFrame();
         for (var i = 0; i < _devices.Count; i++)
         {
             if (_devices[i].BeginFrame())
@@ -74,6 +77,7 @@ public sealed class InputSystem
 
         while (_onScreenEvents.TryDequeue(out var next) || _source.TryTake(out next))
             Handle(next);
+        Ui.EndFrame();
         Touches.Update();
     }
 
@@ -116,20 +120,22 @@ public sealed class InputSystem
 
     private void Interrupt(InputDevice device)
     {
+        Ui.Drop(device);
         device.Release();
         FollowControls();
     }
 
     private void ApplyState(InputEvent next)
     {
-        var actuation = next.Device.Apply(next, _time.RealNow);
-        if (actuation > 0)
+        next = next with { Actuation = next.Device.Apply(next, _time.RealNow) };
+        if (next.Actuation > 0)
         {
             _devices.Remove(next.Device);
             _devices.Add(next.Device);
         }
 
-        EventReceived.Raise(next with { Actuation = actuation });
+        EventReceived.Raise(next);
+        Ui.Follow(next);
         FollowControls();
         if (next.Device is Touchscreen screen && screen.EndTap())
             FollowControls();

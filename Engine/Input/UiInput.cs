@@ -19,7 +19,7 @@ internal sealed class UiInput
             .Bind("<Gamepad>/leftStick", "<Gamepad>/rightStick", "<Gamepad>/dpad", "<Joystick>/stick", "<Joystick>/hat")
             .Bind(new InputBinding("2DVector", IsComposite: true))
             .Bind(
-                from part in new[] { (Name: "up", Key: "w"), ("down", "s"), ("left", "a"), ("right", "d") }
+                from part in new (string Name, string Key)[] { ("up", "w"), ("down", "s"), ("left", "a"), ("right", "d") }
                 from key in new[] { part.Key, $"{part.Name}Arrow" }
                 select new InputBinding($"<Keyboard>/{key}", Name: part.Name, IsPartOfComposite: true));
         navigate.Performed.Add(Steer);

@@ -7,5 +7,8 @@ public static class QuenloweGame
 
     public static GameDefinition Define() => new(
         new ContentFiles(DataFolder),
-        new TypeCatalogue(typeof(RevealerDebug).Assembly, typeof(QuenloweGame).Assembly));
+        new TypeCatalogue(typeof(RevealerDebug).Assembly, typeof(QuenloweGame).Assembly))
+    {
+        InputActions = QuenloweCharacterInputActions.Json,
+    };
 }

@@ -28,11 +28,13 @@ public sealed partial class InputAction : IContentReadable<InputAction>
         return this;
     }
 
-    /// <summary>The labels of the device's controls that the bindings of one group name, such as "Q | Page Up".</summary>
-    public string DisplayString(string group, InputDevice device) => string.Join(
+    /// <summary>The labels of the controls that the bindings of one group name, such as "Q | PageUp".</summary>
+    /// <param name="preferred">Whose labels to show where several devices have the control.</param>
+    public string DisplayString(string group, InputDevice preferred) => string.Join(
         " | ",
         _bindings.Where(binding => binding.IsInGroup(group))
-            .SelectMany(binding => ControlPath.Resolve(binding.Path, device).Take(1), (_, control) => control.Label));
+            .Select(binding => Resolve(binding).MaxBy(control => control.Device == preferred)?.Label)
+            .OfType<string>());
 
     /// <summary>Looks for its controls again, after the devices or the bindings have changed.</summary>
     internal void Rebind()

@@ -4,7 +4,7 @@ namespace Quenlowe.Engine;
 public abstract class InputDevice
 {
     /// <summary>The usage of the pad that on-screen controls work.</summary>
-    public const string OnScreenUsage = "OnScreen";
+    internal const string OnScreenUsage = "OnScreen";
 
     private readonly List<InputControl> _controls = [];
 
@@ -12,6 +12,8 @@ public abstract class InputDevice
     public string Layout => GetType().Name;
 
     public IReadOnlyList<string> Usages { get; internal init; } = [];
+
+    public bool IsOnScreen => Usages is [OnScreenUsage, ..];
 
     public IReadOnlyList<InputControl> Controls => _controls;
 

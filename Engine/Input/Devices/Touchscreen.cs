@@ -16,6 +16,9 @@ public sealed class Touchscreen : PointerDevice
 
     internal Finger[] Fingers { get; }
 
+    /// <summary>The finger of the last event; null if the screen was not following that one.</summary>
+    internal Finger? LastFinger { get; private set; }
+
     internal override bool BeginFrame()
     {
         foreach (var finger in Fingers)
@@ -25,8 +28,8 @@ public sealed class Touchscreen : PointerDevice
 
     internal override float Apply(in InputEvent change, float now)
     {
-        var finger = change.Phase == TouchPhase.Began ? Land(change.FingerId, change.Value, now) : Find(change.FingerId);
-        if (finger is null)
+        LastFinger = change.Phase == TouchPhase.Began ? Land(change.FingerId, change.Value, now) : Find(change.FingerId);
+        if (LastFinger is not { } finger)
             return 0;
 
         var hasMoved = change.Phase == TouchPhase.Began || change.Value != finger.Position.Value;

@@ -50,6 +50,5 @@ public sealed class InputDeviceManager
     }
 
     /// <summary>The pad behind the on-screen controls must not take over from the touch screen that works it.</summary>
-    private bool CheckRealGamepad(InputDevice device) =>
-        !HasTouchScreen() || device.Usages is not [InputDevice.OnScreenUsage, ..];
+    private bool CheckRealGamepad(InputDevice device) => !HasTouchScreen() || !device.IsOnScreen;
 }
