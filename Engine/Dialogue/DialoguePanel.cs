@@ -4,13 +4,12 @@ namespace Quenlowe.Engine;
 /// Reveals a line letter by letter and waits for the reader. A press shows the rest of the line; the next goes on.
 /// Its object covers the screen, so that a click or a touch anywhere counts.
 /// </summary>
-[Requires(typeof(CanvasGroup))]
 public sealed class DialoguePanel : Component, IPointerTarget
 {
-    private const float FadeSeconds = 0.15f;
     private const string PausingMarks = ",.!?…，。！？";
     private const int LettersPerPause = 6;
     private const int LettersPerIdeograph = 2;
+    private const float SecondsBetweenBlips = 0.07f;
 
     [Setting] private RichText _words = null!;
     [Setting] private RichText _speaker = null!;
@@ -21,30 +20,21 @@ public sealed class DialoguePanel : Component, IPointerTarget
     [Setting(Tooltip = "Shown once the whole line can be read.")]
     private SceneObject _continueMark = null!;
 
-    [Setting] private float _lettersPerSecond = 55;
+    [Setting(Tooltip = "The keys and buttons that go on. One held since before the panel opened does not count.")]
+    private InputAction _advance = null!;
 
-    private DialogueLine? _line;
+    [Setting(Min = 1)] private float _lettersPerSecond = 55;
+    [Setting] private AudioEvent? _blip;
+
+    private DialogueLine _line = null!;
     private long _shownInFrame;
     private float _lettersDue;
+    private float _nextBlip;
 
     /// <summary>The reader has seen the whole line and asks for what follows.</summary>
     public Signal LineRead { get; } = new();
 
     private bool IsRevealing => _words.VisibleCharacters < _words.PlainText.Length;
-
-    private CanvasGroup Group => Object.Require<CanvasGroup>();
-
-    /// <summary>What a key, a button, a click or a touch does. Nothing, while something covers the panel.</summary>
-    public void Advance()
-    {
-        // The press that brought the line here must not also hurry it.
-        if (_line is null || Time.Frame == _shownInFrame || !Runtime.Current.Ui.IsUncovered(Object))
-            return;
-        if (IsRevealing)
-            _words.VisibleCharacters = int.MaxValue;
-        else
-            LineRead.Raise();
-    }
 
     public void OnPointerDown(PointerEvent pointer) => Advance();
 
@@ -55,29 +45,46 @@ public sealed class DialoguePanel : Component, IPointerTarget
         _speakerPlate.ActiveSelf = line.Speaker is not null;
         _continueMark.ActiveSelf = false;
         Translate();
-        Group.BlocksPointer = true;
         Object.ActiveSelf = true;
     }
 
-    internal void Hide() => (_line, Group.BlocksPointer) = (null, false);
+    internal void Hide() => Object.ActiveSelf = false;
 
-    protected override void OnEnable() => Runtime.Current.Localization.Changed.Add(Translate);
+    protected override void OnCreate() => _advance.Performed.Add(_ => Advance());
 
-    protected override void OnDisable() => Runtime.Current.Localization.Changed.Remove(Translate);
+    protected override void OnEnable()
+    {
+        _advance.Enable();
+        Runtime.Current.Localization.Changed.Add(Translate);
+    }
+
+    protected override void OnDisable()
+    {
+        _advance.Disable();
+        Runtime.Current.Localization.Changed.Remove(Translate);
+    }
 
     protected override void OnFrame()
     {
-        Group.Alpha = Math.Clamp(Group.Alpha + (_line is null ? -Time.RealDelta : Time.RealDelta) / FadeSeconds, 0, 1);
-        if (_line is not null)
+        // Under a fade or a pop-up, the line waits for its reader.
+        if (IsRevealing && Runtime.Current.Ui.IsUncovered(Object))
             Reveal();
-        else if (Group.Alpha == 0)
-            Object.ActiveSelf = false;
+        _continueMark.ActiveSelf = !IsRevealing;
+    }
+
+    private void Advance()
+    {
+        // The press that brought the line here must not also hurry it.
+        if (Time.Frame == _shownInFrame || !Runtime.Current.Ui.IsUncovered(Object))
+            return;
+        if (IsRevealing)
+            _words.VisibleCharacters = int.MaxValue;
+        else
+            LineRead.Raise();
     }
 
     private void Translate()
     {
-        if (_line is null)
-            return;
         _words.Text = Runtime.Current.Localization.Translate(_line.Words);
         _speaker.Text = _line.Speaker?.Translate() ?? "";
     }
@@ -88,9 +95,14 @@ public sealed class DialoguePanel : Component, IPointerTarget
         while (IsRevealing && _lettersDue > 0)
         {
             var letter = _words.PlainText[_words.VisibleCharacters++];
-            _lettersDue -= PausingMarks.Contains(letter) ? LettersPerPause : LineBreaks.IsWide(letter) ? LettersPerIdeograph : 1;
+            _lettersDue -= PausingMarks.Contains(letter) ? LettersPerPause
+                : LineBreaks.IsWide(letter) ? LettersPerIdeograph
+                : 1;
+            if (char.IsLetter(letter) && _line.Speaker is not null && Time.Now >= _nextBlip)
+            {
+                _nextBlip = Time.Now + SecondsBetweenBlips;
+                _blip?.Post(Object);
+            }
         }
-
-        _continueMark.ActiveSelf = !IsRevealing;
     }
 }

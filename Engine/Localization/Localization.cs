@@ -8,6 +8,7 @@ namespace Quenlowe.Engine;
 /// </summary>
 public sealed partial class Localization(Runtime runtime)
 {
+    private const string PreferenceKey = "Language";
 
     private readonly Dictionary<string, string> _parameters = [];
     private readonly HashSet<string> _warnings = [];
@@ -19,12 +20,13 @@ public sealed partial class Localization(Runtime runtime)
     /// <summary>One of the project's languages: the player's last choice, or else the system's.</summary>
     public string Language
     {
-        get => field ??= runtime.Platform.Shell.PreferredLanguages
+        get => field ??= runtime.Platform.Shell.PreferredLanguages.Prepend(runtime.Preferences.Get(PreferenceKey) ?? "")
             .Select(code => code.Split('-', '_')[0]).FirstOrDefault(Languages.Contains, Languages[0]);
         set
         {
             field = Languages.Contains(value) ? value : throw new ContentException($"The project has no language '{value}'.");
             _font = null;
+            runtime.Preferences.Set(PreferenceKey, value);
             Changed.Raise();
         }
     }

@@ -1,8 +1,7 @@
 namespace Quenlowe.Engine;
 
-/// <summary>Keeps the text beside it at the translation of a term.</summary>
+/// <summary>Keeps every text of its object and its descendants, such as both looks of a button, at a term.</summary>
 [RunsInEditor]
-[Requires(typeof(RichText))]
 public sealed class LocalizedText : Component
 {
     [Setting] private Term _term = null!;
@@ -15,5 +14,9 @@ public sealed class LocalizedText : Component
 
     protected override void OnDisable() => Runtime.Current.Localization.Changed.Remove(Translate);
 
-    private void Translate() => Object.Require<RichText>().Text = _term.Translate();
+    private void Translate()
+    {
+        foreach (var text in Object.SelfAndDescendants().SelectMany(each => each.Components.OfType<RichText>()))
+            text.Text = _term.Translate();
+    }
 }

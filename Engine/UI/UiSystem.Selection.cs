@@ -33,12 +33,11 @@ public sealed partial class UiSystem
             : Math.Abs(held.X) > Math.Abs(held.Y) ? new Vector2(Math.Sign(held.X), 0)
             : new Vector2(0, Math.Sign(held.Y));
         var isNew = direction != _heldDirection;
-        var now = Runtime.Current.Time.RealNow;
         _heldDirection = direction;
-        if (direction == Vector2.Zero || (!isNew && now < _nextRepeat))
+        if (direction == Vector2.Zero || (!isNew && Now < _nextRepeat))
             return;
 
-        _nextRepeat = now + (isNew ? FirstRepeatDelay : RepeatDelay);
+        _nextRepeat = Now + (isNew ? FirstRepeatDelay : RepeatDelay);
         Selected = Neighbour(direction) ?? Selected;
     }
 
@@ -51,9 +50,6 @@ public sealed partial class UiSystem
     /// <summary>Whether a pointer at the middle of the object would meet it, or one of its descendants.</summary>
     public bool IsUncovered(SceneObject target) =>
         PlacementOf(target) is { } placement && IsWithin(HitTest(placement.ScreenCenter), target);
-
-    private static bool IsWithin(SceneObject? hit, SceneObject target) =>
-        hit is not null && (hit == target || IsWithin(hit.Parent, target));
 
     /// <summary>The nearest button that way, favouring those straight ahead. With no selection to go from, the first.</summary>
     private SceneObject? Neighbour(Vector2 direction)

@@ -1,0 +1,67 @@
+using SkiaSharp;
+
+namespace Quenlowe.Engine;
+
+public sealed partial class UiSystem
+{
+    private const float AfterimageSeconds = 0.18f;
+
+    private readonly List<Drawn> _drawn = [];
+    private readonly List<(Drawn What, float Since)> _afterimages = [];
+    private Painter? _painter;
+
+    /// <summary>False when <see cref="Draw"/> would leave the picture as it is.</summary>
+    public bool HasAnythingToDraw
+    {
+        get
+        {
+            Gather();
+            return _drawn.Count + _afterimages.Count > 0;
+        }
+    }
+
+    private static float Now => Runtime.Current.Time.RealNow;
+
+    /// <summary>Draws every canvas over a picture of the screen's size.</summary>
+    public void Draw(SKCanvas canvas)
+    {
+        Gather();
+        foreach (var each in _drawn)
+            Draw(canvas, each);
+        foreach (var (what, since) in _afterimages)
+            Draw(canvas, what with { Alpha = what.Alpha * (1 - (Now - since) / AfterimageSeconds) });
+    }
+
+    internal void LeaveAfterimageOf(SceneObject root)
+    {
+        foreach (var each in _drawn)
+        {
+            if (IsWithin(each.Visual.Object, root))
+                _afterimages.Add((each, Now));
+        }
+    }
+
+    private void Gather()
+    {
+        _afterimages.RemoveAll(static each => Now - each.Since >= AfterimageSeconds);
+        _drawn.Clear();
+        foreach (var (target, placement, alpha, _) in _arrangement.Arrange())
+        {
+            if (alpha > 0 && target.Get<Visual>() is { Enabled: true, IsBlank: false } visual)
+                _drawn.Add(new Drawn(visual, placement, alpha));
+        }
+    }
+
+    private void Draw(SKCanvas canvas, in Drawn what)
+    {
+        var (corner, size) = (what.Placement.Corner, what.Placement.Size);
+        var boxToLocal = new Matrix3x2(1, 0, 0, -1, corner.X, corner.Y + size.Y);
+        var screenToPicture = new Matrix3x2(1, 0, 0, -1, 0, Canvas.ScreenSize.Y);
+        _painter ??= new Painter();
+        _painter.Begin(canvas, boxToLocal * what.Placement.LocalToScreen * screenToPicture, what.Alpha);
+        what.Visual.Draw(_painter, size);
+        canvas.Restore();
+    }
+
+    private readonly record struct Drawn(Visual Visual, Placement Placement, float Alpha);
+}
