@@ -1,1 +1,22 @@
-return 0;
+using Quenlowe.Desktop;
+using Quenlowe.Game;
+
+try
+{
+    var game = QuenloweGame.Define();
+    var options = CommandLine.Parse(args, game);
+    if (options.WantsHelp)
+    {
+        Console.WriteLine(CommandLine.Help(game));
+        return 0;
+    }
+
+    using var host = new DesktopHost(game, options);
+    host.Run();
+    return 0;
+}
+catch (Exception exception) when (exception is CannotStartException or ContentException)
+{
+    Console.Error.WriteLine(exception.Message);
+    return 1;
+}

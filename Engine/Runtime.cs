@@ -72,8 +72,8 @@ public sealed class Runtime : IDisposable
     /// <summary>Present only while a scene view is open, so <c>Gizmos?.Line(…)</c> costs the ordinary game nothing.</summary>
     public Gizmos? Gizmos { get; set; }
 
-    /// <summary>Frames a second that the host holds the game to, or 0 for as many as it can draw.</summary>
-    public int TargetFrameRate { get; set; }
+    /// <summary>Frames a second that the host holds the game to.</summary>
+    public int TargetFrameRate { get; set; } = 30;
 
     internal ComponentScheduler Components { get; } = new();
 

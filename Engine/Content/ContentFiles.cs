@@ -41,6 +41,13 @@ public sealed class ContentFiles
         .Where(path => path.StartsWith($"{folder}/", StringComparison.Ordinal) && Path.GetExtension(path) == ".yaml")
         .Select(path => path[(folder.Length + 1)..^".yaml".Length]);
 
+    /// <summary>Gets ahead of the game's needs. A mistake in a file still waits to be reported until it is used.</summary>
+    public void ParseAllInBackground()
+    {
+        foreach (var file in _files.Values.Where(each => Path.GetExtension(each.Path) == ".yaml"))
+            Task.Run(() => file.Parsed.Value);
+    }
+
     public byte[] ReadBytes(string path) => Find(path).Read();
 
     internal ContentNode Parse(string path) => Find(path).Parsed.Value;

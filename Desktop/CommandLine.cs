@@ -1,0 +1,31 @@
+namespace Quenlowe.Desktop;
+
+/// <summary>What the program was asked to do.</summary>
+internal sealed record CommandLine(string? Scene = null, bool WantsHelp = false)
+{
+    public static CommandLine Parse(string[] arguments, GameDefinition game) => arguments switch
+    {
+        [] => new(),
+        ["--help" or "-h"] => new(WantsHelp: true),
+        ["--scene", var name] => new(KnownScene(name, game)),
+        ["--scene"] => throw new CannotStartException($"{arguments[0]} needs a name. {SceneList(game)}"),
+        _ => throw new CannotStartException(
+            $"Cannot make sense of '{string.Join(' ', arguments)}'. Run with --help to see the options."),
+    };
+
+    public static string Help(GameDefinition game) => $"""
+        Usage: Quenlowe [option]
+
+          --scene NAME   start the game in that scene
+          --help         show this text
+
+        {SceneList(game)}
+        """;
+
+    private static string KnownScene(string name, GameDefinition game) => game.Files.NamesIn("Scenes").Contains(name)
+        ? name
+        : throw new CannotStartException($"There is no scene '{name}'. {SceneList(game)}");
+
+    private static string SceneList(GameDefinition game) =>
+        $"The scenes are: {string.Join(", ", game.Files.NamesIn("Scenes"))}.";
+}

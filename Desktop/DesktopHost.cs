@@ -1,0 +1,71 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Quenlowe.Desktop;
+
+/// <summary>Runs the game in a window until it quits.</summary>
+internal sealed unsafe class DesktopHost : IDisposable
+{
+    private readonly CommandLine _options;
+    private readonly LogFile _log;
+    private readonly Window _window;
+    private readonly FramePacer _pacer = new();
+    private readonly Runtime _runtime;
+
+    public DesktopHost(GameDefinition game, CommandLine options)
+    {
+        _options = options;
+        // The window takes as long to open as the content takes to read, so neither waits for the other.
+        game.Files.ParseAllInBackground();
+
+        _window = new Window();
+        var userFolder = SystemShell.UserFolder();
+        _log = new LogFile(Path.Combine(userFolder, "log.txt"));
+        _runtime = new Runtime(game, new Platform
+        {
+            Clock = _pacer,
+            Log = _log,
+            Screen = _window,
+            Shell = new SystemShell(_log),
+        });
+    }
+
+    public void Run()
+    {
+        _window.SetTitle(_runtime.Content.Project.Title);
+        _runtime.Start(_options.Scene);
+        while (!_runtime.Quit.IsGranted)
+        {
+            PumpEvents();
+            _runtime.RunFrame();
+            if (_window.IsVisible)
+            {
+                _window.Present();
+            }
+
+            if (_runtime.Time.Frame == 1)
+                Log.Info($"First frame after {FramePacer.SecondsSinceLaunch():0.00} s");
+            _pacer.AwaitNextFrame(_runtime.TargetFrameRate);
+        }
+    }
+
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        _window.Dispose();
+        _log.Dispose();
+    }
+
+    private void PumpEvents()
+    {
+        SDL_Event sdlEvent;
+        while (SDL_PollEvent(&sdlEvent))
+        {
+            // SDL turns a closed window, SIGTERM and Ctrl+C all into this one event.
+            if (sdlEvent.Type == SDL_EventType.SDL_EVENT_QUIT)
+                _runtime.Quit.Request();
+        }
+
+        _window.Measure();
+    }
+}

@@ -1,0 +1,29 @@
+using static SDL.SDL3;
+
+namespace Quenlowe.Desktop;
+
+internal sealed unsafe class SystemShell(ILogSink log) : IShell
+{
+    public IReadOnlyList<string> PreferredLanguages { get; } = ReadLanguages();
+
+    /// <summary>Where the save and the log are kept. SDL makes the folder if it has to.</summary>
+    public static string UserFolder() => SDL_GetPrefPath("", "Quenlowe") ?? throw new CannotStartException(
+        $"There is nowhere to keep the save ({SDL_GetError()}). Set XDG_DATA_HOME to a folder that can be written.");
+
+    public void OpenInBrowser(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri))
+            log.Write(LogLevel.Warning, $"No browser would open {address}: {SDL_GetError()}");
+    }
+
+    private static string[] ReadLanguages()
+    {
+        var count = 0;
+        var locales = SDL_GetPreferredLocales(&count);
+        var languages = new string[count];
+        for (var i = 0; i < count; i++)
+            languages[i] = PtrToStringUTF8(locales[i]->language) ?? "";
+        SDL_free(locales);
+        return languages;
+    }
+}
