@@ -7,8 +7,9 @@ public static class QuenloweGame
 
     public static GameDefinition Define() => new(
         new ContentFiles(DataFolder),
-        new TypeCatalogue(typeof(RevealerDebug).Assembly, typeof(QuenloweGame).Assembly))
+        new TypeCatalogue(typeof(FogOfWarWorld).Assembly, typeof(QuenloweGame).Assembly))
     {
-        InputActions = QuenloweCharacterInputActions.Json,
+        BeforeFirstScene = GameManager.OnBeforeSceneLoad,
+        AfterFirstScene = GameManager.OnAfterSceneLoad,
     };
 }

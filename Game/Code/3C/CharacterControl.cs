@@ -1,0 +1,71 @@
+namespace Quenlowe.Game;
+
+/// <summary>Walks and turns the character from the Move action. Speeds are distances per physics step.</summary>
+public sealed class CharacterControl : Component
+{
+    private const float FallPerStep = 0.12f;
+    private const float WeakestImpact = 0.2f;
+    private const float ImpactDecayPerSecond = 5;
+
+    [Setting] private float m_basicMoveSpeed = 0.2f;
+    [Setting] private float m_basicAngularSpeed = 0.4f;
+    [Setting(Heading = "Debug View")] private bool m_isPlayerInputActive;
+    [Setting] private bool m_isUIInputActive;
+
+    private readonly float m_mass = 3;
+    private CharacterController? m_characterCotnroller;
+    private QuenloweCharacterInputActions characterInputAction = null!;
+    private float m_upgradedMoveSpeed;
+    private float m_rushModeMoveSpeed;
+    private Vector3 m_impact;
+
+    /// <summary>The character's own actions, once it has started. The input phases switch their maps.</summary>
+    public QuenloweCharacterInputActions GetInputActions() => characterInputAction;
+
+    public float GetMovementSpeed() => m_basicMoveSpeed + m_upgradedMoveSpeed + m_rushModeMoveSpeed;
+
+    public void SetUpgradedMovementSpeedPercentage(float speedPercentage) =>
+        m_upgradedMoveSpeed = m_basicMoveSpeed * speedPercentage;
+
+    public void AddUpgradedMovementSpeedPercentage(float speedPercentage) =>
+        m_upgradedMoveSpeed += m_basicMoveSpeed * speedPercentage;
+
+    public void SetRushModeMovementSpeed(float speedPercentage) => m_rushModeMoveSpeed = m_basicMoveSpeed * speedPercentage;
+
+    public void SetBasicAngularSpeed(float angularSpeed) => m_basicAngularSpeed = angularSpeed;
+
+    /// <summary>Gives the character a push that dies away.</summary>
+    public void ApplyForce(Vector3 force) => m_impact += force.NormalizedOrZero() * force.Length() / m_mass;
+
+    protected override void OnStart()
+    {
+        m_characterCotnroller = Object.Get<CharacterController>();
+        characterInputAction = new QuenloweCharacterInputActions();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        m_isPlayerInputActive = characterInputAction.Player.enabled;
+        m_isUIInputActive = characterInputAction.UI.enabled;
+
+        if (m_characterCotnroller.IsSet())
+        {
+            Walk(m_characterCotnroller, characterInputAction.Player.Move.ReadVector2());
+            if (m_impact.Length() > WeakestImpact)
+                m_characterCotnroller.Move(m_impact * Time.Delta);
+        }
+
+        m_impact = Vector3.Lerp(m_impact, Vector3.Zero, Math.Min(ImpactDecayPerSecond * Time.Delta, 1));
+    }
+
+    // An enabled map would go on listening to the devices after the level is gone.
+    protected override void OnDestroy() => characterInputAction?.Disable();
+
+    private void Walk(CharacterController controller, Vector2 move)
+    {
+        var heading = new Vector3(move.X, 0, move.Y);
+        controller.Move((heading * GetMovementSpeed()) with { Y = controller.IsGrounded ? 0 : -FallPerStep });
+        if (move.LengthSquared() > float.Epsilon)
+            Transform.Rotation = Rotations.Lerp(Transform.Rotation, Rotations.Looking(heading, Vector3.UnitY), m_basicAngularSpeed);
+    }
+}

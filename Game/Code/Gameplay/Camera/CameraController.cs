@@ -1,0 +1,138 @@
+namespace Quenlowe.Game;
+
+/// <summary>
+/// Blends between the close camera, which is child 0 of the mixing camera, and the overview camera of the floor in
+/// view; the two always share one total weight. Fully zoomed out, the player may browse the other floors.
+/// </summary>
+[Requires(typeof(MixingCamera))]
+public sealed partial class CameraController : Component
+{
+    private const int TARGET_CAMERA_INDEX_OFFSET = 1;
+
+    [Setting] private float m_zoomSpeed = 0.3f;
+    [Setting] private float m_cameraBlendingTotalWeight = 10;
+    [Setting] private VirtualCamera[] m_allStairOverallCameras = [];
+
+    private QuenloweCharacterInputActions? m_inputActions;
+    private bool m_zoomToTarget = true;
+    private Vector3 m_lastFramePlayerPosition;
+    private bool m_isInitializedBuilingFloor;
+    private BuildingFloorEnum m_currentOverallCameraLookingFloor = BuildingFloorEnum.Void;
+    private bool m_isLastFrameShowSwitchFloorUI;
+
+    private static UIManager UI => GameManager.Instance.UIManager;
+
+    private static WorldModel World => WorldModel.Instance();
+
+    private MixingCamera Mixer => field ??= Object.Require<MixingCamera>();
+
+    private float CloseWeight => Mixer.GetWeight(0);
+
+    public static BuildingFloorEnum GetUpstairs(BuildingFloorEnum currentStair) => currentStair + 1;
+
+    public static BuildingFloorEnum GetDownstairs(BuildingFloorEnum currentStair) => currentStair - 1;
+
+    protected override void OnStart() => UI.CreatePanel(UINameEnum.SwitchFloor);
+
+    protected override void OnFrame()
+    {
+        if (m_isInitializedBuilingFloor || m_allStairOverallCameras.Length == 0 || World.GetPlayerModel() is not { } player)
+            return;
+        m_isInitializedBuilingFloor = true;
+        var floor = player.GetPlayerStandingFloor();
+        if (OverviewCameraOf(floor) is null)
+            Log.Error("There is no suitable camera in stair overall camera list, please check settings in scene camera");
+        else
+            m_currentOverallCameraLookingFloor = floor;
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (World.GetPlayerModel() is not { } player)
+            return;
+        m_inputActions ??= TakeInputActions(player);
+        if (m_isPlayingTransition)
+            return;
+
+        var actions = m_inputActions.Player;
+        var zoom = ReadZoom(actions.Zoom);
+        if (zoom != 0)
+            m_zoomToTarget = false;
+        if (player.Transform.Position != m_lastFramePlayerPosition)
+        {
+            m_lastFramePlayerPosition = player.Transform.Position;
+            m_zoomToTarget = true;
+        }
+
+        var floor = player.GetPlayerStandingFloor();
+        var hasFloorInView = m_currentOverallCameraLookingFloor != BuildingFloorEnum.Void;
+        var isMoving = m_zoomToTarget || zoom != 0;
+        if (isMoving && hasFloorInView && floor != m_currentOverallCameraLookingFloor)
+        {
+            // Walking brings the view back to the character's floor. Zooming works only there.
+            if (m_zoomToTarget)
+                MoveStairTo(floor);
+            return;
+        }
+
+        var total = m_cameraBlendingTotalWeight;
+        if (m_zoomToTarget)
+            Blend(floor, float.Lerp(CloseWeight, total, Math.Clamp(m_zoomSpeed / total, 0, 1)));
+        else if (zoom != 0)
+            Blend(floor, Math.Clamp(CloseWeight + zoom * m_zoomSpeed, 0, total));
+
+        var isBrowsing = !isMoving && CloseWeight == 0 && hasFloorInView;
+        if (isBrowsing)
+            Browse(actions.Upstairs.IsPressed, actions.Downstairs.IsPressed);
+        RequestSwitchFloorButtons(isBrowsing);
+    }
+
+    private static int GetMixingCameraWeightIndexFromBuildingFloorEnum(BuildingFloorEnum floor) =>
+        TARGET_CAMERA_INDEX_OFFSET + Math.Max((int)floor, 0);
+
+    private static int GetCameraIndexFromBuildingFloorEnum(BuildingFloorEnum floor)
+    {
+        if (floor == BuildingFloorEnum.Void)
+            Log.Warning("You can trying to get a camera index from void floor.");
+        return (int)floor;
+    }
+
+    private VirtualCamera? OverviewCameraOf(BuildingFloorEnum floor) =>
+        m_allStairOverallCameras.ElementAtOrDefault(GetCameraIndexFromBuildingFloorEnum(floor));
+
+    private void Blend(BuildingFloorEnum floor, float closeWeight)
+    {
+        Mixer.SetWeight(0, closeWeight);
+        SetOverviewWeight(floor, m_cameraBlendingTotalWeight - closeWeight);
+    }
+
+    private void SetOverviewWeight(BuildingFloorEnum floor, float weight)
+    {
+        var index = GetMixingCameraWeightIndexFromBuildingFloorEnum(floor);
+        if (index < TARGET_CAMERA_INDEX_OFFSET + m_allStairOverallCameras.Length)
+            Mixer.SetWeight(index, weight);
+    }
+
+    private void Browse(bool isUpstairsHeld, bool isDownstairsHeld)
+    {
+        if (isUpstairsHeld == isDownstairsHeld)
+            return;
+        var inView = m_currentOverallCameraLookingFloor;
+        var next = isUpstairsHeld ? GetUpstairs(inView) : GetDownstairs(inView);
+        if (next >= 0 && (int)next < m_allStairOverallCameras.Length)
+            MoveStairTo(next);
+    }
+
+    private void RequestSwitchFloorButtons(bool isShown)
+    {
+        if (isShown != m_isLastFrameShowSwitchFloorUI && UI.GetPanel(UINameEnum.SwitchFloor) is UISwitchFloorPanel panel)
+        {
+            if (isShown)
+                panel.ShowAllButtons();
+            else
+                panel.HideAllButtons();
+        }
+
+        m_isLastFrameShowSwitchFloorUI = isShown;
+    }
+}

@@ -1,0 +1,147 @@
+namespace Quenlowe.Game;
+
+/// <summary>Owns the one save: builds it from the level at checkpoints, stores it, and applies it to a reloaded level.</summary>
+public sealed partial class DataPersistenceManager : Component
+{
+    private const string DataKey = "QuenloweGameDataKey";
+
+    private GameData? m_gameData;
+    private bool m_isWaitingLoadGame;
+    private readonly List<IGamePersistence> m_gamePersistences = [];
+
+    /// <summary>While off, no checkpoint is saved and no record applied.</summary>
+    [Setting] private bool m_activeDataPersistence;
+
+    /// <summary>
+    /// Whether what is in the scene is the player's progress. It is not before the save has been applied to it, once
+    /// the level is won or lost, or while it is being left.
+    /// </summary>
+    public bool IsLevelUnderWay =>
+        !m_isWaitingLoadGame
+        && !Levels.IsChangingScene
+        && !(WorldModel.HasSingletonAlreadyExist() && WorldModel.Instance().IsPlayerAccomplishWorld());
+
+    private static LevelManager Levels => GameManager.Instance.GetLevelManager();
+
+    /// <summary>The record, if it was made in the middle of the active scene and is to be applied.</summary>
+    private GameData? RecordToResume =>
+        m_activeDataPersistence && !IsJustEnterLevel() && GetLevelIndex() == Levels.GetLevelIndex() ? m_gameData : null;
+
+    public void Initialization()
+    {
+        ReadData();
+        Levels.GetEventCenter().m_onLevelEnd.Add(OnLevelEnd);
+        Runtime.Current.Scenes.Loaded.Add(OnSceneLoaded);
+    }
+
+    public bool HasGameData() => m_activeDataPersistence && m_gameData is not null;
+
+    public bool IsJustEnterLevel() => m_gameData?.JustEnterLevel ?? true;
+
+    public int GetLevelIndex() => m_gameData?.Level ?? 0;
+
+    public GameData? GetGameData() => m_gameData;
+
+    public void SetGamePersistence(IGamePersistence gamePersistence)
+    {
+        // What starts while its level fades out must not pass for part of the next.
+        if (!Levels.IsChangingScene)
+            m_gamePersistences.Add(gamePersistence);
+    }
+
+    public void SaveGame()
+    {
+        if (!m_activeDataPersistence || !IsLevelUnderWay || !Levels.IsLevel(Levels.GetLevelIndex()))
+            return;
+        Log.Info("Save Game!");
+        m_gameData = GenerateGameData();
+        WriteData();
+    }
+
+    public GameData GenerateGameData()
+    {
+        var record = new GameData
+        {
+            Level = Levels.GetLevelIndex(),
+            LevelScriptCheckpoint = [.. m_levelScriptCheckpointList],
+            ActivedSceneCheckpoint = [.. m_activedSceneCheckPointList],
+            EnabledSceneCheckpoint = [.. m_enabledCheckPointList],
+        };
+        foreach (var persistence in m_gamePersistences)
+            persistence.SaveData(record);
+        return record;
+    }
+
+    /// <summary>Applies a mid-level record of the active scene, as soon as the scene's objects have started.</summary>
+    public void LoadGame()
+    {
+        if (RecordToResume is not { } record)
+            return;
+        m_isWaitingLoadGame = m_gamePersistences.Count == 0;
+        if (m_isWaitingLoadGame)
+            return;
+
+        RestoreCheckpoints(record);
+        foreach (var persistence in m_gamePersistences)
+            persistence.LoadData(record);
+    }
+
+    /// <summary>Makes the save a fresh entry of that level, or with 0 erases it.</summary>
+    public void ResetGameData(int levelIndex)
+    {
+        CopyCheckpointsFrom(null);
+        m_gameData = levelIndex == 0 ? null : m_gameData ?? new GameData();
+        m_gameData?.Level = levelIndex;
+        m_gameData?.Reset();
+        WriteData();
+    }
+
+    public void OnLevelWin() => ResetGameData(Levels.IsFinalLevel() ? 0 : Levels.GetLevelIndex() + 1);
+
+    public void OnLevelRestart() => ResetGameData(Levels.GetLevelIndex());
+
+    public void OnLevelEnd()
+    {
+        m_gamePersistences.Clear();
+        m_sceneCheckPoint.Clear();
+    }
+
+    public void ReadData()
+    {
+        var text = Runtime.Current.Preferences.Get(DataKey);
+        m_gameData = string.IsNullOrEmpty(text) ? null : ReadOrSetAside(text);
+        CopyCheckpointsFrom(m_gameData);
+    }
+
+    public void WriteData() =>
+        Runtime.Current.Preferences.Set(DataKey, m_gameData is null ? "" : GameDataText.Write(m_gameData));
+
+    protected override void OnFrame()
+    {
+        if (!m_isWaitingLoadGame || m_gamePersistences.Count == 0)
+            return;
+        m_isWaitingLoadGame = false;
+        LoadGame();
+    }
+
+    private static GameData? ReadOrSetAside(string text)
+    {
+        try
+        {
+            return GameDataText.Read(text);
+        }
+        catch (FormatException problem)
+        {
+            Log.Warning($"The save is damaged, so the game starts without it. {problem.Message}");
+            Runtime.Current.Preferences.KeepCopy("damaged-save", text);
+            return null;
+        }
+    }
+
+    /// <summary>Nothing that was meant for the last scene may reach the next one's save.</summary>
+    private void OnSceneLoaded(Scene scene)
+    {
+        m_isWaitingLoadGame = false;
+        BeginCheckpoints(RecordToResume);
+    }
+}

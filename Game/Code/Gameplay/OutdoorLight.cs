@@ -1,0 +1,118 @@
+namespace Quenlowe.Game;
+
+/// <summary>Light from outside the house: steady like the moon, flashing like lightning or sweeping like a car's.</summary>
+public sealed class OutdoorLight : Component
+{
+    [Setting] private OutdoorLightType m_outdoorLightType;
+    [Setting] private FogOfWarRevealer m_fogOfWarRevealer = null!;
+    [Setting(ShowIf = nameof(HasRhythm))] private float m_shiningDuration = 5;
+    [Setting(ShowIf = nameof(HasRhythm))] private float m_shiningCooldown = 5;
+
+    /// <summary>A sweep starts at world yaw 0 and ends at this one, the short way round.</summary>
+    [Setting(ShowIf = nameof(IsHeadlights))] private float m_headlightsAngle = 180;
+
+    [Setting(ShowIf = nameof(IsHeadlights))] private SceneObject? m_orbitalObject;
+    [Setting(ShowIf = nameof(IsHeadlights))] private float m_orbitalRadius = 5;
+    [Setting(ShowIf = nameof(IsHeadlights))] private bool m_isReverseOrbitalMovement = true;
+    [Setting(ShowIf = nameof(IsHeadlights))] private AudioEvent? m_orbitalAudio;
+    [Setting(ShowIf = nameof(IsThunder))] private AudioEvent? m_thunderAudio;
+    private ShiningPhase m_shiningPhase;
+    private float m_lastTimeTriggeredHeadlights = -1;
+
+    public enum OutdoorLightType
+    {
+        Static,
+        Thunder,
+        Headlights,
+    }
+
+    public enum ShiningPhase
+    {
+        WaitingNextPhase,
+        Shining,
+        Cooldown,
+    }
+
+    private bool IsThunder => m_outdoorLightType == OutdoorLightType.Thunder;
+
+    private bool IsHeadlights => m_outdoorLightType == OutdoorLightType.Headlights;
+
+    private bool HasRhythm => IsThunder || IsHeadlights;
+
+    private bool IsShineOver => Time.Now > m_lastTimeTriggeredHeadlights + m_shiningDuration;
+
+    private bool IsCooldownOver => Time.Now > m_lastTimeTriggeredHeadlights + m_shiningDuration + m_shiningCooldown;
+
+    protected override void OnStart()
+    {
+        if (!IsThunder)
+            m_fogOfWarRevealer.Enabled = true;
+        if (IsHeadlights)
+            m_fogOfWarRevealer.Transform.Rotation = Quaternion.Identity;
+        m_lastTimeTriggeredHeadlights = Time.Now - m_shiningDuration - m_shiningCooldown;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!HasRhythm)
+            return;
+
+        switch (m_shiningPhase)
+        {
+            case ShiningPhase.WaitingNextPhase when IsCooldownOver:
+                BeginShining();
+                break;
+            case ShiningPhase.WaitingNextPhase when IsShineOver:
+                BeginCooldown();
+                break;
+            case ShiningPhase.Shining:
+                if (IsHeadlights)
+                    Sweep();
+                if (IsShineOver)
+                    m_shiningPhase = ShiningPhase.WaitingNextPhase;
+                break;
+            case ShiningPhase.Cooldown when IsCooldownOver:
+                m_shiningPhase = ShiningPhase.WaitingNextPhase;
+                break;
+        }
+    }
+
+    private void BeginShining()
+    {
+        m_fogOfWarRevealer.Enabled = true;
+        m_shiningPhase = ShiningPhase.Shining;
+        m_lastTimeTriggeredHeadlights = Time.Now;
+        if (IsThunder)
+        {
+            m_thunderAudio?.Post(m_fogOfWarRevealer.Object);
+            return;
+        }
+
+        // At once, or the beam would blink for a frame where the last sweep ended.
+        Sweep();
+        if (m_orbitalObject.IsSet())
+        {
+            m_orbitalObject.ActiveSelf = true;
+            m_orbitalAudio?.Post(m_orbitalObject);
+        }
+    }
+
+    private void BeginCooldown()
+    {
+        m_orbitalObject.IfSet()?.ActiveSelf = false;
+        m_fogOfWarRevealer.Enabled = false;
+        m_shiningPhase = ShiningPhase.Cooldown;
+    }
+
+    private void Sweep()
+    {
+        var lamp = m_fogOfWarRevealer.Transform;
+        var progress = m_shiningDuration > 0 ? (Time.Now - m_lastTimeTriggeredHeadlights) / m_shiningDuration : 1;
+        lamp.Rotation = Rotations.Lerp(Quaternion.Identity, Rotations.Yaw(m_headlightsAngle), progress);
+        if (!m_orbitalObject.IsSet())
+            return;
+
+        var outwards = m_isReverseOrbitalMovement ? Quaternion.Inverse(lamp.Rotation).Rotate(-Vector3.UnitZ) : lamp.Forward;
+        m_orbitalObject.Transform.Position = lamp.Position + outwards * m_orbitalRadius;
+    }
+}

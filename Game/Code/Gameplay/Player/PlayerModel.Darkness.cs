@@ -1,0 +1,94 @@
+namespace Quenlowe.Game;
+
+// The darkness timer, and death when it runs out.
+public sealed partial class PlayerModel
+{
+    private const float NotInDarkness = -1;
+    private const float DangerLeftAfterALitFrame = 0.8f;
+
+    [Setting] private float m_beingSwallowedByDarknessDuration = 5;
+    [Setting] private AudioEvent? m_swallowingByDarknessAudioEvent;
+    [Setting] private AudioEvent? m_exitingDarknessAudioEvent;
+    [Setting] private AudioEvent? m_onDeathAudioEvent;
+    [Setting] private AudioState? m_onDeathAduioState;
+
+    private bool m_isDead;
+    private FogOfWarHider? m_fogOfWarHider;
+    private GlobalPostProcessingController? m_globalPostProcessingController;
+    private RendererExtension? m_hidePlayerRendererFeature;
+    private bool m_isPauseSwallowingByDarkness;
+
+    // The hider reports "unseen" once before we subscribe, so a character who starts in the dark is safe until first lit.
+    private float m_enterDarknessTime = NotInDarkness;
+    private float m_lastFrameEnterDarknessTime = NotInDarkness;
+
+    private float DangerSize
+    {
+        get => m_globalPostProcessingController?.GetDangerEffectSize() ?? 0;
+        set => m_globalPostProcessingController?.SetDangerEffectSize(value);
+    }
+
+    public void SetPauseSwallowingByDarkness(bool isPause) => m_isPauseSwallowingByDarkness = isPause;
+
+    public void IncreaseBeingSwallowedByDarknessDuration(float increaseValue) =>
+        m_beingSwallowedByDarknessDuration += increaseValue;
+
+    protected override void OnDrawGizmos(Gizmos gizmos)
+    {
+        foreach (var lamp in m_fogOfWarHider?.Observers ?? [])
+            gizmos.Line(lamp.Transform.Position, Transform.Position, Color.White);
+    }
+
+    private void OnBeSeenStateChanged(bool isBeSeen) => m_enterDarknessTime = isBeSeen ? NotInDarkness : Time.Now;
+
+    private void UpdateDarkness()
+    {
+        // A sleeping child has nothing to fear, and neither has one whose level is fading out.
+        var isAsleep = World.IsPlayerAccomplishWorld() && !m_isDead;
+        if (isAsleep || Game.GetLevelManager().IsChangingScene)
+            return;
+
+        var isInDarkness = m_enterDarknessTime != NotInDarkness;
+        if (m_enterDarknessTime != m_lastFrameEnterDarknessTime && !m_isDead)
+            (isInDarkness ? m_swallowingByDarknessAudioEvent : m_exitingDarknessAudioEvent)?.Post(Object);
+
+        if (isInDarkness)
+            CountDown();
+        else
+            DangerSize *= DangerLeftAfterALitFrame;
+        m_lastFrameEnterDarknessTime = m_enterDarknessTime;
+    }
+
+    private void CountDown()
+    {
+        if (m_isPauseSwallowingByDarkness)
+            m_enterDarknessTime += Time.Delta;
+        var ratio = Math.Clamp((Time.Now - m_enterDarknessTime) / m_beingSwallowedByDarknessDuration, 0, 1);
+        DangerSize = ratio;
+        if (ratio < 1 || World.IsPlayerAccomplishWorld())
+            return;
+
+        World.SetPlayerAccomplishedWorld();
+        m_onDeathAudioEvent?.Post(Object);
+        m_onDeathAduioState?.Set();
+        World.GetInputPhaseFSM().SetNextState(InputPhase.PopUpUI);
+        OnDealth();
+    }
+
+    private void OnDealth()
+    {
+        m_isDead = true;
+        DisableHidePlayerRenderer();
+        World.GetEventCenter().m_onLoseEvent.Raise();
+    }
+
+    /// <summary>Or the silhouette would show through the dark that swallows the child.</summary>
+    private void DisableHidePlayerRenderer()
+    {
+        m_hidePlayerRendererFeature = Runtime.Current.Rendering.Pipeline?.Renderers[0].GetRendererFeature("PlayerHiden");
+        m_hidePlayerRendererFeature?.IsActive = false;
+    }
+
+    /// <summary>The pipeline outlives the level.</summary>
+    private void EnableHidePlayerRenderer() => m_hidePlayerRendererFeature?.IsActive = true;
+}
