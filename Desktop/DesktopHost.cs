@@ -9,6 +9,9 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly CommandLine _options;
     private readonly LogFile _log;
     private readonly Window _window;
+    private readonly GlGraphics _graphics;
+    private readonly SdlInput _input;
+    private readonly SdlAudioOutput _audio;
     private readonly FramePacer _pacer = new();
     private readonly Runtime _runtime;
 
@@ -21,11 +24,18 @@ internal sealed unsafe class DesktopHost : IDisposable
         _window = new Window();
         var userFolder = SystemShell.UserFolder();
         _log = new LogFile(Path.Combine(userFolder, "log.txt"));
+        _graphics = new GlGraphics(_window, _window);
+        _input = new SdlInput(_window.Handle, _window);
+        _audio = new SdlAudioOutput(_log);
         _runtime = new Runtime(game, new Platform
         {
             Clock = _pacer,
             Log = _log,
             Screen = _window,
+            Graphics = _graphics,
+            Input = _input.Queue,
+            Audio = _audio,
+            Storage = new FolderStorage(userFolder),
             Shell = new SystemShell(_log),
         });
     }
@@ -37,11 +47,10 @@ internal sealed unsafe class DesktopHost : IDisposable
         while (!_runtime.Quit.IsGranted)
         {
             PumpEvents();
+            _runtime.Rendering.IsSuspended = !_window.IsVisible;
             _runtime.RunFrame();
-            if (_window.IsVisible)
-            {
+            if (!_runtime.Rendering.IsSuspended)
                 _window.Present();
-            }
 
             if (_runtime.Time.Frame == 1)
                 Log.Info($"First frame after {FramePacer.SecondsSinceLaunch():0.00} s");
@@ -52,6 +61,9 @@ internal sealed unsafe class DesktopHost : IDisposable
     public void Dispose()
     {
         _runtime.Dispose();
+        _audio.Dispose();
+        _input.Dispose();
+        _graphics.Dispose();
         _window.Dispose();
         _log.Dispose();
     }
@@ -64,8 +76,11 @@ internal sealed unsafe class DesktopHost : IDisposable
             // SDL turns a closed window, SIGTERM and Ctrl+C all into this one event.
             if (sdlEvent.Type == SDL_EventType.SDL_EVENT_QUIT)
                 _runtime.Quit.Request();
+            else
+                _input.Handle(sdlEvent);
         }
 
+        _input.EndEvents();
         _window.Measure();
     }
 }

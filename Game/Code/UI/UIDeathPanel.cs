@@ -3,10 +3,11 @@ namespace Quenlowe.Game;
 /// <summary>Left alone, closes itself after a moment and reloads the level from its last checkpoint.</summary>
 public sealed class UIDeathPanel : TopView
 {
+    [Setting] public Image? m_titleImage;
+
     [Setting] private MyButton m_retryButton = null!;
     [Setting] private MyButton m_exitButton = null!;
     [Setting] private AudioEvent? m_onDeath;
-    [Setting] private Image? m_titleImage;
     [Setting] private float waitingTime = 2;
 
     private float timer;
