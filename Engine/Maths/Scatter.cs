@@ -1,7 +1,7 @@
 namespace Quenlowe.Engine;
 
 /// <summary>Numbers that look random but depend only on what they are asked for, so nothing has to be remembered.</summary>
-internal static class Scatter
+public static class Scatter
 {
     /// <summary>From 0 up to 1.</summary>
     public static float Unit(int index, int channel)

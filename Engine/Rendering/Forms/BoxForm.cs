@@ -5,6 +5,15 @@ public static class BoxForm
     /// <summary>From this radius up, one facet no longer passes for a curve.</summary>
     private const float TwoFacetRadius = 0.06f;
 
+    /// <summary>A box between two opposite corners.</summary>
+    public static void BoxBetween(this MeshBuilder mesh, Vector3 min, Vector3 max, float round = 0)
+    {
+        var brush = mesh.Brush;
+        mesh.Brush = brush with { Placement = Matrix4x4.CreateTranslation((min + max) / 2) * brush.Placement };
+        mesh.Box(max - min, round);
+        mesh.Brush = brush;
+    }
+
     /// <summary>A box about the origin.</summary>
     /// <param name="round">The radius of its edges.</param>
     /// <param name="taper">The size of its top, in x and z, as a part of its bottom's.</param>
