@@ -36,7 +36,6 @@ internal static class GlState
         {
             case BlendMode.Alpha: gl.BlendFuncSeparate(GLEnum.SrcAlpha, GLEnum.OneMinusSrcAlpha, GLEnum.Zero, GLEnum.One); break;
             case BlendMode.Add: gl.BlendFuncSeparate(GLEnum.SrcAlpha, GLEnum.One, GLEnum.Zero, GLEnum.One); break;
-            case BlendMode.Brighten: gl.BlendFuncSeparate(GLEnum.DstColor, GLEnum.One, GLEnum.Zero, GLEnum.One); break;
             case BlendMode.Invert: gl.BlendFunc(GLEnum.OneMinusDstColor, GLEnum.Zero); break;
         }
     }

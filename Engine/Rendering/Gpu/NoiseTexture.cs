@@ -5,7 +5,7 @@ public sealed class NoiseTexture : PatternTexture
 {
     [Setting(Min = 2)] private int _size = 128;
     [Setting(Min = 1, Tooltip = "How many of the largest clouds fit across.")] private int _cells = 4;
-    [Setting(Min = 1, Tooltip = "Each layer adds detail half as large.")] private int _layers = 4;
+    [Setting(Min = 1, Tooltip = "Each layer adds detail half as large.")] private int _layers = 3;
     [Setting] private Color _low = Color.Black;
     [Setting] private Color _high = Color.White;
 

@@ -11,9 +11,6 @@ public enum BlendMode
     /// <summary>Adds its colour times its alpha: light of its own, which the dark does not dim.</summary>
     Add,
 
-    /// <summary>Adds its colour times what is there, as light on a surface does.</summary>
-    Brighten,
-
     /// <summary>Its colour times the inverse of what is there.</summary>
     Invert,
 }

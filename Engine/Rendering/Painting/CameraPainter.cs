@@ -10,7 +10,7 @@ internal sealed class CameraPainter(RenderContext context, Stage stage)
     private readonly CommandBuffer _commands = new();
     private readonly SkyPainter _sky = new(context);
     private readonly ShadowPainter _shadows = new(context);
-    private readonly LightPainter _lights = new(context);
+    private readonly LightList _lights = new();
     private readonly ParticlePainter _particles = new(context);
     private readonly OutlinePainter _outlines = new(context);
     private readonly GizmoPainter _gizmos = new(context);
@@ -19,7 +19,7 @@ internal sealed class CameraPainter(RenderContext context, Stage stage)
     {
         _frame.Begin(camera, picture, context.Globals);
         _frame.Seen.Gather(stage, _frame);
-        _lights.Gather(_frame);
+        _lights.Send(_frame, context.Globals);
         SetUp(renderer);
 
         context.Graphics.SetTarget(context.CameraTarget with { Normals = context.Find(CameraFrame.NormalsTarget) });
@@ -27,7 +27,6 @@ internal sealed class CameraPainter(RenderContext context, Stage stage)
         Draw(_frame.Seen.Solid);
         RunPasses(renderer, before: PassEvent.AfterSky);
 
-        _lights.Paint(_frame);
         context.Graphics.SetTarget(context.CameraTarget);
         _sky.Paint(camera);
         _shadows.Paint(_frame);
@@ -52,7 +51,7 @@ internal sealed class CameraPainter(RenderContext context, Stage stage)
                 renderer.Extensions[i].AddRenderPasses(renderer, _frame);
         }
 
-        var inputs = _frame.Camera.Textures | _lights.Inputs;
+        var inputs = _frame.Camera.Textures;
         foreach (var pass in renderer.Passes)
         {
             inputs |= pass.Inputs;

@@ -21,7 +21,6 @@ internal sealed class ShadowPainter(RenderContext context)
                 Add(renderer.Footprint ??= Measure(renderer), renderer.Transform.LocalToWorld);
         }
 
-        _material.SetFloat("_Blur", Blur);
         context.Draw(_triangles, _material);
     }
 
@@ -36,8 +35,8 @@ internal sealed class ShadowPainter(RenderContext context)
 
     private void Add(Bounds footprint, Matrix4x4 toWorld)
     {
-        // The shader takes the footprint's size from the colour, and the place within it from the normal.
-        var size = new Color(footprint.Extents.X, footprint.Extents.Z, 0);
+        // The shader takes the footprint's size and blur from the colour, and the place within it from the normal.
+        var size = new Color(footprint.Extents.X, footprint.Extents.Z, Blur);
         _triangles.AddQuad(Corner(-1, -1), Corner(-1, 1), Corner(1, 1), Corner(1, -1));
 
         Vertex Corner(float x, float z)

@@ -45,12 +45,20 @@ public sealed class CameraFrame
     }
 
     /// <summary>The part of the screen that the box stays within.</summary>
-    public ScreenArea AreaOf(Bounds bounds) => AreaOf(bounds, ViewProjection);
+    public ScreenArea AreaOf(Bounds bounds)
+    {
+        var (min, max) = (Vector2.PositiveInfinity, Vector2.NegativeInfinity);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var side = new Vector3(corner & 1, (corner >> 1) & 1, corner >> 2);
+            var clip = Vector4.Transform(bounds.Min + bounds.Size * side, ViewProjection);
+            if (clip.W <= 0)
+                return ScreenArea.Whole;
+            (min, max) = (Vector2.Min(min, clip.AsVector2() / clip.W), Vector2.Max(max, clip.AsVector2() / clip.W));
+        }
 
-    /// <summary>Much tighter than the area of the box around it, which a tilted camera sees corner first.</summary>
-    internal ScreenArea AreaOfSphere(Vector3 center, float radius) => AreaOf(
-        new Bounds(Vector3.Transform(center, Camera.WorldToCamera), new Vector3(radius, radius, radius / 4)),
-        Camera.Projection);
+        return new ScreenArea(min, max);
+    }
 
     /// <summary>Whether the component stands on a layer and at a height that the camera shows.</summary>
     internal bool Includes(Component component) =>
@@ -75,20 +83,5 @@ public sealed class CameraFrame
         globals.SetMatrix("_InverseViewProjection", inverseProjection * camera.CameraToWorld);
         globals.SetVector("_CameraPosition", new Vector4(camera.Transform.Position, 1));
         globals.SetVector("_ShownHeights", new Vector4(camera.Shows.Lowest, camera.Shows.Highest, 0, 0));
-    }
-
-    private static ScreenArea AreaOf(Bounds bounds, in Matrix4x4 projection)
-    {
-        var (min, max) = (Vector2.PositiveInfinity, Vector2.NegativeInfinity);
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var side = new Vector3(corner & 1, (corner >> 1) & 1, corner >> 2);
-            var clip = Vector4.Transform(bounds.Min + bounds.Size * side, projection);
-            if (clip.W <= 0)
-                return ScreenArea.Whole;
-            (min, max) = (Vector2.Min(min, clip.AsVector2() / clip.W), Vector2.Max(max, clip.AsVector2() / clip.W));
-        }
-
-        return new ScreenArea(min, max);
     }
 }

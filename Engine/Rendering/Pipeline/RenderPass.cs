@@ -3,10 +3,10 @@ namespace Quenlowe.Engine;
 /// <summary>When in the drawing of a camera a pass runs.</summary>
 public enum PassEvent
 {
-    /// <summary>The solid surfaces are drawn, without their shadows and lights.</summary>
+    /// <summary>The solid surfaces are drawn, without their contact shadows.</summary>
     AfterOpaque = 300,
 
-    /// <summary>All surfaces, their lights and the sky are drawn; particles and outlines are still to come.</summary>
+    /// <summary>All surfaces, their shadows and the sky are drawn; particles and outlines are still to come.</summary>
     AfterSky = 400,
 
     /// <summary>Only the post-processing and the interface are still to come.</summary>

@@ -1,16 +1,29 @@
 // The vertex stage of a shader that covers its target, and what its fragment stage can read back of the scene.
+//
+// A software rasteriser fetches a uniform anew for every few pixels, but a flat varying only once. A shader hands its
+// own uniforms over that way by defining OWN_VERTEX_WORK before including this, and writing vertexWork().
 #include "View"
 
+VARYING vec2 vUv;
+flat VARYING vec4 vScreenSize;
+flat VARYING mat4 vInverseProjection;
+flat VARYING mat4 vInverseViewProjection;
+
 #ifdef VERTEX
-out vec2 vUv;
+void vertexWork();
 
 void main()
 {
     vUv = aPosition.xy * 0.5 + 0.5;
+    vScreenSize = _ScreenSize;
+    vInverseProjection = _InverseProjection;
+    vInverseViewProjection = _InverseViewProjection;
     gl_Position = vec4(aPosition.xy, 1.0, 1.0);
+#ifdef OWN_VERTEX_WORK
+    vertexWork();
+#endif
 }
 #else
-in vec2 vUv;
 out vec4 oColor;
 
 uniform sampler2D _Source;
@@ -29,19 +42,19 @@ vec3 sceneNormal(ivec2 pixel)
     return texelFetch(_CameraNormals, pixel, 0).xyz * 2.0 - 1.0;
 }
 
-vec3 unproject(mat4 inverse, vec2 uv, float depth)
+vec3 unproject(mat4 inverted, vec2 uv, float depth)
 {
-    vec4 point = inverse * vec4(vec3(uv, depth) * 2.0 - 1.0, 1.0);
+    vec4 point = inverted * vec4(vec3(uv, depth) * 2.0 - 1.0, 1.0);
     return point.xyz / point.w;
 }
 
 vec3 viewPosition(vec2 uv, float depth)
 {
-    return unproject(_InverseProjection, uv, depth);
+    return unproject(vInverseProjection, uv, depth);
 }
 
 vec3 worldPosition(vec2 uv, float depth)
 {
-    return unproject(_InverseViewProjection, uv, depth);
+    return unproject(vInverseViewProjection, uv, depth);
 }
 #endif
