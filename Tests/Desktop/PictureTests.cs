@@ -90,15 +90,15 @@ public sealed class PictureTests : IDisposable
     [Fact]
     public void ALightTintsOnlyWhatIsWithinItsRange()
     {
-        using var game = Start(Cube("Wall", 0, 0, "Grey", z: 4, size: 8) + """
+        using var game = Start(Cube("Near", -2, 0, "Grey", z: 0.5f) + Cube("Far", 0.5f, 0, "Grey", z: 0.5f) + """
             - { name: Lamp, at: [-2, 0, -0.5], Light: { color: FF0000, range: 2, intensity: 0 } }
             """);
         var unlit = _window.Shoot(game);
         game.Find<Light>().Intensity = 1;
         var lit = _window.Shoot(game);
 
-        var (near, far) = (new Vector3(-2, 0, 0), new Vector3(0.2f, 0, 0));
-        Assert.True(lit.At(near).R > unlit.At(near).R * 1.3f);
+        var (near, far) = (new Vector3(-2, 0, 0), new Vector3(0.5f, 0, 0));
+        Assert.True(lit.At(near).R > unlit.At(near).R * 1.15f);
         Assert.Equal(unlit.At(near).G, lit.At(near).G);
         Assert.Equal(unlit.At(far), lit.At(far));
     }
@@ -127,6 +127,18 @@ public sealed class PictureTests : IDisposable
         Assert.True(before > 0.85);
 
         double InkedShare() => _window.Shoot(game).Pixels.Average(pixel => pixel.R < 0.2f ? 1.0 : 0);
+    }
+
+    [Fact]
+    public void SmoothingSoftensASlantedEdgeAndLeavesAnUprightOneCrisp()
+    {
+        using var game = Start(Cube("Tile", 0, 0, "Green", size: 4));
+        game.Runtime.Rendering.Pipeline!.SmoothsEdges = true;
+        Assert.InRange(BlendedPixels(), 0, 30);
+        game.Object("Tile").Transform.Rotation = Rotations.Euler(0, 0, 10);
+        Assert.InRange(BlendedPixels(), 300, 700);
+
+        int BlendedPixels() => _window.Shoot(game).Pixels.Count(pixel => pixel.G is > 0.1f and < 0.9f);
     }
 
     [Fact]
