@@ -1,0 +1,92 @@
+using static Quenlowe.Tests.FlowFixture;
+
+namespace Quenlowe.Tests;
+
+public class FloorCameraTests
+{
+    [Fact]
+    public void Zoomed_out_the_floors_can_be_browsed_and_a_step_brings_the_view_back()
+    {
+        using var game = Start();
+        game.Run(0.5f);
+        game.Press(Key.Q);
+        Assert.Equal((10, 0, 0), Weights(game));
+
+        game.Scroll(-11);
+        game.Run(1);
+        game.Press(Key.E);
+        Assert.Equal(((0, 10, 0), InputPhase.CharacterMoving), (Weights(game), game.Phase));
+        game.Press(Key.Q);
+        game.AwaitControl();
+        Assert.Equal((0, 0, 10), Weights(game));
+        game.Scroll(3);
+        game.Run(1);
+        Assert.Equal((0, 0, 10), Weights(game));
+
+        game.Press(Key.W);
+        game.Run(6);
+        Assert.Equal((10, 0, 0), Weights(game));
+    }
+
+    [Fact]
+    public void After_stairs_the_view_comes_back_to_the_close_camera_without_a_jump()
+    {
+        using var game = Start();
+        var mixer = game.Find<MixingCamera>();
+        game.Use("Stairs");
+
+        for (var i = 0; i < 240; i++)
+        {
+            var share = CloseShare();
+            game.Frame();
+            Assert.InRange(CloseShare() - share, 0, 0.031f);
+        }
+
+        Assert.Equal((10, 0, 0), Weights(game));
+
+        float CloseShare() => mixer.GetWeight(0) / (mixer.GetWeight(0) + mixer.GetWeight(1) + mixer.GetWeight(2));
+    }
+
+    [Fact]
+    public void A_load_upstairs_leaves_the_floor_and_its_cameras_as_the_stairs_did()
+    {
+        using var game = Start();
+        game.Use("Stairs");
+        game.WalkTo(0, 3);
+        var (below, above) = (HeightOf("Overview1"), HeightOf("Overview2"));
+
+        Levels.RetryLevel();
+        game.AwaitSceneChange();
+        game.Scroll(-11);
+        game.Run(1);
+
+        Assert.Equal(BuildingFloorEnum.SecondFloor, game.Player.GetPlayerStandingFloor());
+        Assert.Equal((0, 0, 10), Weights(game));
+        Assert.Equal(below, HeightOf("Overview1"), tolerance: 0.1);
+        Assert.Equal(above, HeightOf("Overview2"), tolerance: 0.1);
+
+        float HeightOf(string camera) => game.Object(camera).Transform.LocalPosition.Y;
+    }
+
+    [Fact]
+    public void A_floor_without_a_camera_is_reported_once_and_the_level_plays_on()
+    {
+        using var game = TestGame.StartWith("""
+            - from: Level/Basics
+              children: [{ name: Player, PlayerModel: { currentBuildingFloor: ThirdFloor } }]
+            """);
+
+        game.Run(1);
+
+        Assert.StartsWith("There is no suitable camera", Assert.Single(game.TakeErrors()));
+        Assert.Equal(InputPhase.CharacterMoving, game.Phase);
+    }
+
+    private static (int Close, int Below, int Above) Weights(TestGame game)
+    {
+        var mixer = game.Find<MixingCamera>();
+        return (Whole(0), Whole(1), Whole(2));
+
+        int Whole(int child) => (int)MathF.Round(mixer.GetWeight(child));
+    }
+}
