@@ -3,14 +3,8 @@ namespace Quenlowe.Tests;
 /// <summary>A build of a title, two bare two-floor levels and a closing scene.</summary>
 internal static class FlowFixture
 {
-    private static readonly GameDefinition s_build = TestGame.Definition with
-    {
-        Files = TestGame.Definition.Files.With("Project.yaml", """
-            scenes: [Flow/Title, Flow/First, Flow/Second, Flow/Closing]
-            layers: [Default, Opaque, Player]
-            languages: [en, zh]
-            """),
-    };
+    private static readonly GameDefinition s_build =
+        TestGame.BuildOf("Flow/Title", "Flow/First", "Flow/Second", "Flow/Closing");
 
     public static LevelManager Levels => GameManager.Instance.GetLevelManager();
 

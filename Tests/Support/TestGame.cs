@@ -1,3 +1,7 @@
+using System.Runtime.CompilerServices;
+using System.Text;
+using System.Text.RegularExpressions;
+
 namespace Quenlowe.Tests;
 
 /// <summary>
@@ -33,6 +37,14 @@ public sealed partial class TestGame : IDisposable
 
     public IEnumerable<string> LogLines => Machine.LogLines.Select(line => line.Message);
 
+    /// <summary><see cref="Definition"/> with other scenes as its build.</summary>
+    public static GameDefinition BuildOf(params string[] scenes)
+    {
+        var project = Encoding.UTF8.GetString(Definition.Files.ReadBytes("Project.yaml"));
+        var changed = Regex.Replace(project, @"scenes: \[.*\]", $"scenes: [{string.Join(", ", scenes)}]");
+        return Definition with { Files = Definition.Files.With("Project.yaml", changed) };
+    }
+
     /// <summary>Starts the game in a scene, by default the title, and runs its first frame.</summary>
     public static TestGame Start(string? scene = null, HeadlessPlatform? machine = null) => new(Definition, scene, machine);
 
@@ -65,7 +77,7 @@ public sealed partial class TestGame : IDisposable
     public void RunUntil(
         Func<bool> condition,
         float seconds = 20,
-        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string text = "")
+        [CallerArgumentExpression(nameof(condition))] string text = "")
     {
         for (var deadline = Machine.Seconds + seconds; !condition(); Frame())
         {
