@@ -9,10 +9,10 @@ public static class SettingsBinder
     {
         var settings = Setting.Of(target.GetType());
 
-        // A wrapper around one setting may be written as that setting alone.
-        if (settings is [var only] && (mapping.IsList || mapping.IsText))
+        // A wrapper around one setting may be written as that setting alone. Every component has "enabled" besides.
+        if (settings.Count == (target is Component ? 2 : 1) && (mapping.IsList || mapping.IsText))
         {
-            only.SetValue(target, mapping.As(only.Type));
+            settings[^1].SetValue(target, mapping.As(settings[^1].Type));
             return;
         }
 
