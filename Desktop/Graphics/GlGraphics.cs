@@ -18,9 +18,10 @@ internal sealed unsafe class GlGraphics : IGraphics, IDisposable
     private readonly GlMesh _stream;
     private DrawTarget _target;
 
-    /// <param name="screen">Gives the size of the picture, which is stretched over the window if that has another.</param>
+    /// <param name="screen">Gives the picture's size. It is stretched over a window of another.</param>
     public GlGraphics(Window window, IScreen screen)
     {
+        NativeHeap.KeepFreedMemory();
         _resources = new GlResources(_gl);
         _screen = new GlScreen(_gl, screen, window);
         _stream = new GlMesh(_gl);
@@ -56,7 +57,8 @@ internal sealed unsafe class GlGraphics : IGraphics, IDisposable
         _gl.ClearBuffer(BufferKind.Depth, 0, &farthest);
     }
 
-    public void Draw(MeshData mesh, int slot, in Matrix4x4 toWorld, Material material, ShaderProperties globals, int pass)
+    public void Draw(
+        MeshData mesh, int slot, in Matrix4x4 toWorld, Material material, ShaderProperties globals, int pass)
     {
         _ofThisDraw.SetMatrix(s_toWorld, toWorld);
         _ofThisDraw.SetMatrix(s_normalsToWorld, toWorld.ForNormals());

@@ -9,7 +9,7 @@ internal sealed unsafe class GlMesh : GlResource
     private readonly uint _layout;
     private readonly uint _vertices;
     private readonly uint _indices;
-    private readonly List<(int First, int Count)> _slots = [];
+    private readonly List<(nint Offset, uint Count)> _slots = [];
 
     /// <summary>An empty one, for triangles that are given anew at each draw.</summary>
     public GlMesh(GL gl)
@@ -35,22 +35,23 @@ internal sealed unsafe class GlMesh : GlResource
     public GlMesh(GL gl, MeshData mesh)
         : this(gl)
     {
-        List<int> indices = new(mesh.TriangleCount * 3);
-        foreach (var slot in mesh.Slots)
-        {
-            _slots.Add((indices.Count, slot.Length));
-            indices.AddRange(slot);
-        }
-
         gl.BufferData<Vertex>(BufferTargetARB.ArrayBuffer, mesh.Vertices, BufferUsageARB.StaticDraw);
-        gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, indices.ToArray(), BufferUsageARB.StaticDraw);
+        var size = (nuint)(mesh.TriangleCount * 3 * sizeof(int));
+        gl.BufferData(BufferTargetARB.ElementArrayBuffer, size, null, BufferUsageARB.StaticDraw);
+        nint offset = 0;
+        foreach (var indices in mesh.Slots)
+        {
+            gl.BufferSubData<int>(BufferTargetARB.ElementArrayBuffer, offset, indices);
+            _slots.Add((offset, (uint)indices.Length));
+            offset += indices.Length * sizeof(int);
+        }
     }
 
     public void Draw(int slot)
     {
-        var (first, count) = _slots[slot];
+        var (offset, count) = _slots[slot];
         _gl.BindVertexArray(_layout);
-        _gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(int)));
+        _gl.DrawElements(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, (void*)offset);
     }
 
     public void Draw(ReadOnlySpan<Vertex> triangles)

@@ -17,7 +17,7 @@ internal sealed unsafe class GlProgram : IDisposable
         Compile(ShaderType.FragmentShader, "FRAGMENT", material, pass);
         gl.LinkProgram(_program);
         if (gl.GetProgram(_program, ProgramPropertyARB.LinkStatus) == 0)
-            throw new ContentException($"The shader '{material.Variant}' does not link: {gl.GetProgramInfoLog(_program)}");
+            throw Mistake(material, $"does not link: {gl.GetProgramInfoLog(_program)}");
 
         gl.UseProgram(_program);
         var units = 0;
@@ -31,7 +31,9 @@ internal sealed unsafe class GlProgram : IDisposable
         }
     }
 
-    /// <summary>Makes it the program that draws. Each uniform takes its value from the first source that has one.</summary>
+    /// <summary>
+    /// Makes it the program that draws. Each uniform takes its value from the first source that has one.
+    /// </summary>
     public void Use(GlResources resources, params ReadOnlySpan<ShaderProperties> sources)
     {
         _gl.UseProgram(_program);
@@ -53,6 +55,9 @@ internal sealed unsafe class GlProgram : IDisposable
 
     public void Dispose() => _gl.DeleteProgram(_program);
 
+    private static ContentException Mistake(Material material, string problem) =>
+        new($"The shader '{material.Variant}' {problem}");
+
     private void Compile(ShaderType type, string stage, Material material, int pass)
     {
         List<string> files = [];
@@ -64,7 +69,7 @@ internal sealed unsafe class GlProgram : IDisposable
         if (_gl.GetShader(shader, ShaderParameterName.CompileStatus) != 0)
             return;
         var key = string.Join(", ", files.Select((file, number) => $"{number} is {file}"));
-        throw new ContentException($"The shader '{material.Variant}' does not compile ({key}): {_gl.GetShaderInfoLog(shader)}");
+        throw Mistake(material, $"does not compile ({key}): {_gl.GetShaderInfoLog(shader)}");
     }
 
     private void Bind(Uniform uniform, object? resource, GlResources resources)
@@ -75,7 +80,7 @@ internal sealed unsafe class GlProgram : IDisposable
         else if (resource is GpuBuffer { IsDisposed: false } buffer)
             resources.Of(buffer).Bind(asIntegers: uniform.Type == UniformType.IntSamplerBuffer);
         else
-            _gl.BindTexture(uniform.Type == UniformType.Sampler2D ? TextureTarget.Texture2D : TextureTarget.TextureBuffer, 0);
+            _gl.BindTexture(uniform.Type == UniformType.Sampler2D ? GLEnum.Texture2D : GLEnum.TextureBuffer, 0);
     }
 
     private void Send(Uniform uniform, Matrix4x4 numbers)
@@ -95,7 +100,8 @@ internal sealed unsafe class GlProgram : IDisposable
 
     private sealed record Uniform(PropertyId Id, UniformType Type, int Location, int Unit)
     {
-        public bool IsSampler => Type is UniformType.Sampler2D or UniformType.SamplerBuffer or UniformType.IntSamplerBuffer;
+        public bool IsSampler =>
+            Type is UniformType.Sampler2D or UniformType.SamplerBuffer or UniformType.IntSamplerBuffer;
 
         /// <summary>What the program holds, which starts as zero.</summary>
         public Matrix4x4 Current { get; set; }

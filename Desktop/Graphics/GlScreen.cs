@@ -44,7 +44,8 @@ internal sealed class GlScreen(GL gl, IScreen screen, Window window) : IDisposab
         var (width, height) = window.PixelSize;
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
-        gl.BlitFramebuffer(0, 0, _made.Width, _made.Height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, GLEnum.Linear);
+        gl.BlitFramebuffer(
+            0, 0, _made.Width, _made.Height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, GLEnum.Linear);
     }
 
     public void Dispose()

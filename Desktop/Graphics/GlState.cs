@@ -34,9 +34,13 @@ internal static class GlState
         Switch(gl, EnableCap.Blend, material.Blend != BlendMode.Opaque);
         switch (material.Blend)
         {
-            case BlendMode.Alpha: gl.BlendFuncSeparate(GLEnum.SrcAlpha, GLEnum.OneMinusSrcAlpha, GLEnum.Zero, GLEnum.One); break;
-            case BlendMode.Add: gl.BlendFuncSeparate(GLEnum.SrcAlpha, GLEnum.One, GLEnum.Zero, GLEnum.One); break;
-            case BlendMode.Invert: gl.BlendFunc(GLEnum.OneMinusDstColor, GLEnum.Zero); break;
+            case BlendMode.Alpha or BlendMode.Add:
+                var kept = material.Blend == BlendMode.Add ? GLEnum.One : GLEnum.OneMinusSrcAlpha;
+                gl.BlendFuncSeparate(GLEnum.SrcAlpha, kept, GLEnum.Zero, GLEnum.One);
+                break;
+            case BlendMode.Invert:
+                gl.BlendFunc(GLEnum.OneMinusDstColor, GLEnum.Zero);
+                break;
         }
     }
 

@@ -52,14 +52,15 @@ internal sealed unsafe class GlTexture : GlResource
         _filter = _source.Description.Filter;
         var enlarging = _filter == FilterMode.Point ? GLEnum.Nearest : GLEnum.Linear;
         Set(TextureParameterName.TextureMagFilter, enlarging);
-        Set(TextureParameterName.TextureMinFilter, _filter == FilterMode.Trilinear ? GLEnum.LinearMipmapLinear : enlarging);
+        var reducing = _filter == FilterMode.Trilinear ? GLEnum.LinearMipmapLinear : enlarging;
+        Set(TextureParameterName.TextureMinFilter, reducing);
     }
 
     /// <summary>Makes it part of the bound framebuffer.</summary>
     public void Attach(FramebufferAttachment place)
     {
         if (_sampleBuffer != 0)
-            _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, place, RenderbufferTarget.Renderbuffer, _sampleBuffer);
+            _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, place, GLEnum.Renderbuffer, _sampleBuffer);
         else
             _gl.FramebufferTexture(FramebufferTarget.Framebuffer, place, _texture, 0);
     }
@@ -71,8 +72,9 @@ internal sealed unsafe class GlTexture : GlResource
         {
             var (width, height) = (_source.Width, _source.Height);
             _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _resolveFramebuffer);
-            _gl.FramebufferTexture(FramebufferTarget.DrawFramebuffer, FramebufferAttachment.ColorAttachment0, _texture, 0);
-            _gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
+            _gl.FramebufferTexture(FramebufferTarget.DrawFramebuffer, GLEnum.ColorAttachment0, _texture, 0);
+            _gl.BlitFramebuffer(
+                0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
         }
 
         UpdateSmallerCopies();
@@ -87,7 +89,8 @@ internal sealed unsafe class GlTexture : GlResource
         var info = new GRGlTextureInfo((uint)TextureTarget.Texture2D, _texture, (uint)Format);
         using var borrowed = new GRBackendTexture(_source.Width, _source.Height, mipmapped: false, info);
         var colorType = Format == InternalFormat.Rgba16f ? SKColorType.RgbaF16 : SKColorType.Rgba8888;
-        return _image = SKImage.FromTexture(skia, borrowed, GRSurfaceOrigin.BottomLeft, colorType, SKAlphaType.Unpremul);
+        _image = SKImage.FromTexture(skia, borrowed, GRSurfaceOrigin.BottomLeft, colorType, SKAlphaType.Unpremul);
+        return _image;
     }
 
     public override void Dispose()
@@ -115,5 +118,6 @@ internal sealed unsafe class GlTexture : GlResource
         _gl.GenerateMipmap(TextureTarget.Texture2D);
     }
 
-    private void Set(TextureParameterName name, GLEnum value) => _gl.TexParameter(TextureTarget.Texture2D, name, (int)value);
+    private void Set(TextureParameterName name, GLEnum value) =>
+        _gl.TexParameter(TextureTarget.Texture2D, name, (int)value);
 }

@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>Numbers that look random but depend only on what they are asked for, so nothing has to be remembered.</summary>
+/// <summary>
+/// Numbers that look random but depend only on what they are asked for, so nothing has to be remembered.
+/// </summary>
 public static class Scatter
 {
     /// <summary>From 0 up to 1.</summary>

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Quenlowe.Engine;
 
-/// <summary>Makes the picture. On a machine without graphics everything can be set and read, and nothing is drawn.</summary>
+/// <summary>
+/// Makes the picture. On a machine without graphics everything can be set and read, and nothing is drawn.
+/// </summary>
 public sealed class RenderSystem
 {
     private readonly RenderContext? _context;
@@ -44,7 +46,9 @@ public sealed class RenderSystem
         _context?.Graphics.Clear(color);
     }
 
-    /// <summary>Covers the destination, at once, with a pass of the material or else a plain copy of the source.</summary>
+    /// <summary>
+    /// Covers the destination, at once, with a pass of the material or else a plain copy of the source.
+    /// </summary>
     public void Copy(Texture? source, RenderTexture destination, Material? material = null, int pass = 0) =>
         _context?.Copy(source, destination, material, pass);
 

@@ -81,7 +81,8 @@ public sealed class PictureTests : IDisposable
     [Fact]
     public void AHighlightShowsThroughObstaclesAndAnOutlineMaterialDoesNot()
     {
-        using var game = Start(Cube("Wall", -2, 0, "Green", z: -4, size: 4) + Cube("Switch", 0, 0, "[Red, Line]", size: 2));
+        using var game = Start(
+            Cube("Wall", -2, 0, "Green", z: -4, size: 4) + Cube("Switch", 0, 0, "[Red, Line]", size: 2));
         Expect(game, (0.5f, 0, Color.Red), (1.1f, 0, s_blue), (1.4f, 0, Color.Black), (-1.1f, 0, Color.Green));
         game.Object("Switch").Add<OutlineHighlight>(line => (line.Color, line.Width) = (Color.White, 16));
         Expect(game, (0.5f, 0, Color.Red), (1.1f, 0, Color.White), (-1.1f, 0, Color.White), (-0.6f, 0, Color.Green));
@@ -142,6 +143,26 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void AContactShadowDarkensTheGroundBesideAThingAndNoFarther()
+    {
+        using var game = Start(Cube("Ground", 0, -4, "Red", size: 8) + """
+            - { name: Chest, MeshRenderer: { mesh: [{ box: 2, on: 0 }], materials: Green, contactShadow: true } }
+            """);
+        var eye = game.Object("Eye").Transform;
+        (eye.Position, eye.Rotation) = (new Vector3(0, 10, 0), Rotations.Euler(90, 0, 0));
+        Expect(game, (0, 0, Color.Green), (1.3f, 0, Color.Red), (1.01f, 0, new Color(0.8f, 0, 0)));
+    }
+
+    [Fact]
+    public void TheSkyShadesDownwardAndDebugLinesLieOverEverything()
+    {
+        using var game = Start(Cube("Wall", 0, 0, "Red", z: -4, size: 2) + "- { name: Marker, LineMarker: }");
+        game.Find<Camera>().Sky = [Color.Green, Color.Black, s_blue];
+        game.Runtime.Gizmos = new Gizmos();
+        Expect(game, (4, 4.4f, Color.Green), (4, 0, Color.Black), (4, -4.4f, s_blue), (0.5f, 0.01f, Color.White));
+    }
+
+    [Fact]
     public void AnOverlayCameraDrawsItsLayersOverNearerThings()
     {
         using var game = Start(Cube("Wall", 0, 0, "Green", z: -4, size: 3) + Cube("Badge", 0, 0, "Red") + """
@@ -165,14 +186,16 @@ public sealed class PictureTests : IDisposable
                 #endif
                 """));
         var rendering = game.Runtime.Rendering;
-        var texture = new RenderTexture(new TextureDescription(16, 16, TextureFormat.RgbaHalf, FilterMode.Trilinear, 8));
+        var texture = new RenderTexture(
+            new TextureDescription(16, 16, TextureFormat.RgbaHalf, FilterMode.Trilinear, 8));
         var material = new Material("Test");
         using var values = new GpuBuffer(2, sizeof(float));
         material.SetBuffer("_Values", values);
         rendering.Copy(null, texture, material);
         values.Upload([1f], firstRecord: 1);
         rendering.Copy(null, texture, material, pass: 1);
-        rendering.DrawQuads(texture, new Material("Hidden/Internal-Colored"), [new(0, 0), new(0, 1), new(0.25f, 1), new(0.25f, 0)], s_blue);
+        Vector2[] stripe = [new(0, 0), new(0, 1), new(0.25f, 1), new(0.25f, 0)];
+        rendering.DrawQuads(texture, new Material("Hidden/Internal-Colored"), stripe, s_blue);
 
         game.Get<UiRect>("Map").StretchOverParent();
         game.Find<RawImage>().Texture = texture;
@@ -229,5 +252,10 @@ public sealed class PictureTests : IDisposable
             var error = Vector3.Distance(found.ToVector().AsVector3(), expected.ToVector().AsVector3());
             Assert.True(error < 0.08f, $"At ({x}, {y}): expected {expected}, found {found}.");
         }
+    }
+
+    private sealed class LineMarker : Component
+    {
+        protected override void OnFrame() => Runtime.Current.Gizmos?.Line(-Vector3.UnitX, Vector3.UnitX, Color.White);
     }
 }

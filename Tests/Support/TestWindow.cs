@@ -25,7 +25,8 @@ internal sealed class TestWindow : IDisposable
     public GlGraphics Graphics { get; }
 
     /// <inheritdoc cref="TestGame.Bare(string, ValueTuple{string, string}[])"/>
-    public TestGame Bare(string sceneYaml, params (string Path, string Text)[] files) => TestGame.Bare(Machine, sceneYaml, files);
+    public TestGame Bare(string sceneYaml, params (string Path, string Text)[] files) =>
+        TestGame.Bare(Machine, sceneYaml, files);
 
     /// <summary>Runs one frame and returns what it drew.</summary>
     public Picture Shoot(TestGame game)
@@ -36,7 +37,8 @@ internal sealed class TestWindow : IDisposable
         return new Picture(Machine.Width, Graphics.ReadPixels(Machine.Width, Machine.Height));
     }
 
-    public Picture Read(RenderTexture texture) => new(texture.Width, Graphics.ReadPixels(texture.Width, texture.Height, texture));
+    public Picture Read(RenderTexture texture) =>
+        new(texture.Width, Graphics.ReadPixels(texture.Width, texture.Height, texture));
 
     public void Dispose()
     {

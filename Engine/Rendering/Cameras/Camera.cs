@@ -55,9 +55,10 @@ public sealed class Camera : StageComponent<Camera>
         get
         {
             var aspect = ScreenSize.X / ScreenSize.Y;
+            var angle = float.DegreesToRadians(FieldOfView);
             var toUnitDepth = IsOrthographic
                 ? Matrix4x4.CreateOrthographicLeftHanded(OrthographicSize * 2 * aspect, OrthographicSize * 2, Near, Far)
-                : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(float.DegreesToRadians(FieldOfView), aspect, Near, Far);
+                : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(angle, aspect, Near, Far);
             return toUnitDepth * (Matrix4x4.Identity with { M33 = 2, M43 = -1 });
         }
     }
@@ -74,7 +75,9 @@ public sealed class Camera : StageComponent<Camera>
         return new Ray(Vector3.Transform(start, CameraToWorld), Transform.Rotation.Rotate(direction));
     }
 
-    /// <summary>The screen position in x and y; in z, how far ahead of the camera the point lies (behind, if negative).</summary>
+    /// <summary>
+    /// The screen position in x and y; in z, how far ahead of the camera the point lies (behind, if negative).
+    /// </summary>
     public Vector3 ToScreen(Vector3 worldPoint)
     {
         var seen = Vector3.Transform(worldPoint, WorldToCamera);

@@ -24,7 +24,8 @@ public sealed class MixingCamera : Component
         if (Runtime.Current.Rendering.MainCamera is not { } camera)
             return;
 
-        var (position, rotation, fieldOfView) = (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
+        var (position, rotation) = (camera.Transform.Position, camera.Transform.Rotation);
+        var fieldOfView = camera.FieldOfView;
         float total = 0, heaviest = 0;
         for (var i = 0; i < Object.Children.Count; i++)
         {

@@ -10,7 +10,7 @@ public sealed class VirtualCamera : Component
     /// <summary>After everything that may move a target.</summary>
     internal const int Order = 10000;
 
-    // Farther than anything walks in a frame: the target was put elsewhere, and gliding there would pass through floors.
+    // Farther than anything walks in a frame: the target was put elsewhere, and a glide would pass through floors.
     private const float Teleport = 4;
 
     [Setting(Tooltip = "From the target to the camera, in the world's axes.")] private Vector3 _offset;
@@ -34,6 +34,7 @@ public sealed class VirtualCamera : Component
         var target = Follow.Position;
         var glides = _damping > 0 && _lastTarget is { } last && Vector3.Distance(last, target) < Teleport;
         _lastTarget = target;
-        Transform.Position = Vector3.Lerp(target + _offset, Transform.Position, glides ? MathF.Exp(-Time.Delta / _damping) : 0);
+        var gapKept = glides ? MathF.Exp(-Time.Delta / _damping) : 0;
+        Transform.Position = Vector3.Lerp(target + _offset, Transform.Position, gapKept);
     }
 }

@@ -35,7 +35,9 @@ public sealed class DangerEffect : PostEffect
     public EffectParameter Size { get; } = new(0, 1);
 }
 
-/// <summary>A number of an effect, kept within its range. It counts only while overridden; otherwise its least does.</summary>
+/// <summary>
+/// A number of an effect, kept within its range. It counts only while overridden; otherwise its least does.
+/// </summary>
 public sealed class EffectParameter(float least, float most)
 {
     private readonly float _least = least;

@@ -3,7 +3,8 @@ using SkiaSharp;
 namespace Quenlowe.Engine;
 
 /// <summary>Where draws go. With no colour texture it is the screen, which has no depth.</summary>
-public readonly record struct DrawTarget(RenderTexture? Color, RenderTexture? Depth = null, RenderTexture? Normals = null);
+public readonly record struct DrawTarget(
+    RenderTexture? Color, RenderTexture? Depth = null, RenderTexture? Normals = null);
 
 /// <summary>
 /// The graphics card. It makes its own copy of a mesh, texture or buffer when a draw first uses one. A shader's
@@ -21,7 +22,9 @@ public interface IGraphics
     /// <summary>Draws triangles that are good for this once: three vertices each, both sides.</summary>
     void Draw(ReadOnlySpan<Vertex> triangles, Material material, ShaderProperties globals, int pass = 0);
 
-    /// <summary>The texture as the interface can draw it. Good until the end of the frame; not to be disposed.</summary>
+    /// <summary>
+    /// The texture as the interface can draw it. Good until the end of the frame; not to be disposed.
+    /// </summary>
     SKImage? ImageOf(Texture texture);
 
     /// <summary>Lets the interface paint over the screen, and finishes the frame.</summary>

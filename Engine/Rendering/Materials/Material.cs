@@ -4,7 +4,9 @@ namespace Quenlowe.Engine;
 [AssetFolder("Materials")]
 public sealed class Material : ShaderProperties, IContentChecked
 {
-    /// <summary>Softly and evenly lit: the mesh's colours times <see cref="Color"/>, plus <see cref="Emission"/>.</summary>
+    /// <summary>
+    /// Softly and evenly lit: the mesh's colours times <see cref="Color"/>, plus <see cref="Emission"/>.
+    /// </summary>
     public const string SurfaceShader = "Surface";
 
     /// <summary>Added to a renderer's materials, draws a line of "_Width" around all that shows of it.</summary>

@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>A shape that renderers share. Its triangles are made when first drawn, so a headless run never pays.</summary>
+/// <summary>
+/// A shape that renderers share. Its triangles are made when first drawn, so a headless run never pays.
+/// </summary>
 [AssetFolder("Models", UsualKind = typeof(Model))]
 public abstract class Mesh : DataAsset
 {

@@ -8,6 +8,8 @@ internal sealed class CameraPainter(RenderContext context, Stage stage)
 {
     private readonly CameraFrame _frame = new();
     private readonly CommandBuffer _commands = new();
+    private readonly Material _glass = new() { Blend = BlendMode.Alpha };
+    private readonly Material _beam = new() { Blend = BlendMode.Add };
     private readonly SkyPainter _sky = new(context);
     private readonly ShadowPainter _shadows = new(context);
     private readonly LightList _lights = new();
@@ -31,10 +33,12 @@ internal sealed class CameraPainter(RenderContext context, Stage stage)
         _sky.Paint(camera);
         _shadows.Paint(_frame);
         Draw(_frame.Seen.Translucent);
+        context.Rehearse(_glass);
         RunPasses(renderer, from: PassEvent.AfterSky, before: PassEvent.AfterEffects);
 
         context.Graphics.SetTarget(context.CameraTarget);
         Draw(_frame.Seen.Shining);
+        context.Rehearse(_beam);
         _particles.Paint(_frame);
         _outlines.Paint(_frame);
         RunPasses(renderer, from: PassEvent.AfterEffects);

@@ -29,8 +29,8 @@ internal sealed class DrawList
 
         foreach (var batch in stage.Batches)
         {
-            if (frame.Camera.Layers.Contains(batch.Layer) && frame.Sees(batch.Bounds))
-                Add(batch, DistanceTo(batch.Bounds, frame));
+            if (frame.Camera.Layers.Contains(batch.Layer) && frame.Sees(batch.Mesh.Bounds))
+                Add(batch, DistanceTo(batch.Mesh.Bounds, frame));
         }
 
         foreach (var renderer in stage.Loose)
@@ -74,6 +74,12 @@ internal sealed class DrawList
             Renderers.Add(renderer);
     }
 
-    private void Add(in MeshDraw draw) =>
-        (draw.Material.Blend switch { BlendMode.Opaque => Solid, BlendMode.Add => Shining, _ => Translucent }).Add(draw);
+    private void Add(in MeshDraw draw) => ListFor(draw.Material.Blend).Add(draw);
+
+    private List<MeshDraw> ListFor(BlendMode blend) => blend switch
+    {
+        BlendMode.Opaque => Solid,
+        BlendMode.Add => Shining,
+        _ => Translucent,
+    };
 }

@@ -24,12 +24,7 @@ internal sealed class FramePainter
 
     public void Paint()
     {
-        _stage.Settle();
-        if (Camera.Running.Count > 0)
-        {
-            PaintScene(_runtime.Rendering.Pipeline ?? _barePipeline);
-        }
-        else
+        if (!TryPaintScene())
         {
             _context.Graphics.SetTarget(default);
             _context.Graphics.Clear(Color.Black);
@@ -39,6 +34,26 @@ internal sealed class FramePainter
         if (_scene != _runtime.Scenes.Active)
             _context.Graphics.ReleaseUnused();
         _scene = _runtime.Scenes.Active;
+    }
+
+    /// <summary>
+    /// A pass that fails costs the scene, but not the interface: the player can still pause and quit.
+    /// </summary>
+    private bool TryPaintScene()
+    {
+        try
+        {
+            _stage.Settle();
+            if (_runtime.Rendering.MainCamera is null)
+                return false;
+            PaintScene(_runtime.Rendering.Pipeline ?? _barePipeline);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.Failure("Drawing", exception);
+            return false;
+        }
     }
 
     private void PaintScene(PipelineAsset pipeline)

@@ -19,7 +19,8 @@ internal sealed class OutlinePainter(RenderContext context)
             if (renderer.Batch is not null || renderer.FindOutline() is not { } outline)
                 continue;
             renderer.AddParts(_mask.Parts);
-            Paint(frame, OutlineMode.VisibleParts, outline.Color, outline.Has("_Width") ? outline.GetFloat("_Width") : DefaultWidth);
+            var width = outline.Has("_Width") ? outline.GetFloat("_Width") : DefaultWidth;
+            Paint(frame, OutlineMode.VisibleParts, outline.Color, width);
         }
 
         foreach (var highlight in OutlineHighlight.Running)
@@ -46,7 +47,8 @@ internal sealed class OutlinePainter(RenderContext context)
 
     private void Paint(CameraFrame frame, OutlineMode mode, Color color, float width)
     {
-        var reach = new Vector2((float)frame.Description.Height / frame.Description.Width, 1) * (width / ReferenceHeight);
+        var aspect = (float)frame.Description.Width / frame.Description.Height;
+        var reach = new Vector2(1 / aspect, 1) * (width / ReferenceHeight);
         _line.Color = color;
         _line.SetVector("_Reach", new Vector4(reach, 0, 0));
         _mask.Begin(frame);

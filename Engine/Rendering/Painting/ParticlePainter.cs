@@ -39,6 +39,7 @@ internal sealed class ParticlePainter(RenderContext context)
         var across = Vector3.Cross(direction, ahead) * particle.Size / 2;
         _triangles.AddQuad(Corner(-1, -1), Corner(-1, 1), Corner(1, 1), Corner(1, -1));
 
-        Vertex Corner(float x, float y) => new(particle.Position + across * x + along * y, new(x, y, 0), particle.Color);
+        Vertex Corner(float x, float y) =>
+            new(particle.Position + across * x + along * y, new(x, y, 0), particle.Color);
     }
 }

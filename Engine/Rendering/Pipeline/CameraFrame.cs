@@ -13,7 +13,9 @@ public readonly record struct ScreenArea(Vector2 Min, Vector2 Max)
 /// <summary>One camera's view in the frame being drawn.</summary>
 public sealed class CameraFrame
 {
-    /// <summary>The picture so far. Its alpha is how much a pixel shines by itself, and so should be spared the dark.</summary>
+    /// <summary>
+    /// The picture so far. Its alpha is how much a pixel shines by itself, and so should be spared the dark.
+    /// </summary>
     public static readonly PropertyId ColorTarget = "_CameraColor";
 
     internal static readonly PropertyId DepthTarget = "_CameraDepth";

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Quenlowe.Engine;
 
-/// <summary>Carries out drawing for passes, and keeps the command buffers and temporary targets that they reuse.</summary>
+/// <summary>
+/// Carries out drawing for passes, and keeps the command buffers and temporary targets that they reuse.
+/// </summary>
 public sealed class RenderContext
 {
     private static readonly PropertyId s_source = "_Source";
@@ -114,7 +116,8 @@ public sealed class RenderContext
     internal void Cover(ScreenArea area, Material material, int pass = 0)
     {
         var (a, c) = (Corner(area.Min.X, area.Min.Y), Corner(area.Max.X, area.Max.Y));
-        Graphics.Draw([a, Corner(area.Min.X, area.Max.Y), c, a, c, Corner(area.Max.X, area.Min.Y)], material, Globals, pass);
+        var (b, d) = (Corner(area.Min.X, area.Max.Y), Corner(area.Max.X, area.Min.Y));
+        Graphics.Draw([a, b, c, a, c, d], material, Globals, pass);
 
         static Vertex Corner(float x, float y) =>
             new(new Vector3(Math.Clamp(x, -1, 1), Math.Clamp(y, -1, 1), 0), default, Color.White);

@@ -23,7 +23,9 @@ public sealed class AnimatedRenderer : Renderer
     ];
 }
 
-/// <summary>A moving piece of the <see cref="AnimatedRenderer"/> above it, drawn with that renderer's materials.</summary>
+/// <summary>
+/// A moving piece of the <see cref="AnimatedRenderer"/> above it, drawn with that renderer's materials.
+/// </summary>
 public sealed class Joint : Component
 {
     [Setting] public Mesh Mesh { get; private set; } = null!;

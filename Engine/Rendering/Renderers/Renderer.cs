@@ -8,8 +8,8 @@ internal readonly record struct MeshPart(MeshData Data, Transform Transform)
 
 /// <summary>
 /// Draws its mesh, each slot with the material of the same number; slots beyond the materials get the plain one.
-/// Shared materials are the assets themselves. Asking for an own material swaps the slot's for a private instance, whose
-/// name starts as the asset's does. Arrays are handed out as copies.
+/// Shared materials are the assets themselves. Asking for an own material swaps the slot's for a private instance,
+/// whose name starts as the asset's does. Arrays are handed out as copies.
 /// </summary>
 [RunsInEditor]
 [ExecutionOrder(-10000)]
@@ -23,7 +23,7 @@ public abstract class Renderer : Component
         get;
         set
         {
-            field = value;
+            (field, Footprint) = (value, null);
             NoteChange();
         }
     }
@@ -130,5 +130,7 @@ public abstract class Renderer : Component
     }
 }
 
-/// <summary>Draws one rigid mesh. Those that stay as they were placed are drawn together with their neighbours.</summary>
+/// <summary>
+/// Draws one rigid mesh. Those that stay as they were placed are drawn together with their neighbours.
+/// </summary>
 public sealed class MeshRenderer : Renderer;

@@ -10,7 +10,7 @@ internal sealed class Stage(IGraphics graphics)
     private const float CellSize = 4;
 
     private readonly Dictionary<(Vector3 Cell, Layer), StaticBatch> _batches = [];
-    private readonly List<Renderer> _newcomers = [];
+    private readonly Queue<Renderer> _newcomers = [];
 
     public Dictionary<(Vector3 Cell, Layer), StaticBatch>.ValueCollection Batches => _batches.Values;
 
@@ -20,61 +20,57 @@ internal sealed class Stage(IGraphics graphics)
     public void Add(Renderer renderer)
     {
         renderer.Mesh?.BuildAhead();
-        _newcomers.Add(renderer);
+        Loose.Add(renderer);
+        if (!renderer.HasChanged)
+            _newcomers.Enqueue(renderer);
     }
 
     public void Remove(Renderer renderer)
     {
-        if (renderer.Batch is not null)
-            Leave(renderer);
-        else if (!Loose.Remove(renderer))
-            _newcomers.Remove(renderer);
+        renderer.Batch?.Remove(renderer);
+        Loose.Remove(renderer);
     }
 
     public void Unbatch(Renderer renderer)
     {
-        Leave(renderer);
+        renderer.Batch?.Remove(renderer);
         Loose.Add(renderer);
     }
 
-    /// <summary>Finds each renderer enabled since the last frame its place.</summary>
+    /// <summary>Brings the batches up to date with what has happened since the last frame.</summary>
     public void Settle()
     {
-        while (_newcomers is [.., var renderer])
+        while (_newcomers.TryDequeue(out var renderer))
         {
-            _newcomers.RemoveAt(_newcomers.Count - 1);
-            if (!CanBatch(renderer))
-            {
-                Loose.Add(renderer);
+            if (BatchFor(renderer) is not { } batch)
                 continue;
-            }
-
-            var center = StaticBatch.BoundsOf(renderer).Center;
-            var key = (Vector3.Round(center / CellSize, MidpointRounding.ToNegativeInfinity), renderer.Object.Layer);
-            if (!_batches.TryGetValue(key, out var batch))
-                _batches[key] = batch = new StaticBatch(renderer.Object.Layer, graphics);
+            Loose.Remove(renderer);
             batch.Add(renderer);
         }
-    }
 
-    private static bool CanBatch(Renderer renderer)
-    {
-        if (renderer is not MeshRenderer { HasChanged: false, Mesh: not null } || renderer.Transform.LocalToWorld.Mirrors())
-            return false;
-        for (var slot = 0; slot < renderer.MaterialCount; slot++)
+        foreach (var (key, batch) in _batches)
         {
-            if (renderer.SharedMaterialAt(slot) is not { Blend: BlendMode.Opaque, Shader: not Material.OutlineShader })
-                return false;
+            batch.Refresh();
+            if (batch.Members.Count == 0)
+                _batches.Remove(key);
         }
-
-        return StaticBatch.BoundsOf(renderer).Extents.Length() < CellSize * 0.75f;
     }
 
-    private void Leave(Renderer renderer)
+    private static bool IsPlainlySolid(Material material) =>
+        material is { Blend: BlendMode.Opaque, Shader: not Material.OutlineShader };
+
+    private StaticBatch? BatchFor(Renderer renderer)
     {
-        var batch = renderer.Batch!;
-        batch.Remove(renderer);
-        if (batch.Members.Count == 0)
-            _batches.Remove(_batches.First(each => each.Value == batch).Key);
+        if (renderer is not MeshRenderer { HasChanged: false, Mesh: { } mesh })
+            return null;
+        var toWorld = renderer.Transform.LocalToWorld;
+        var bounds = mesh.Data.Bounds.Transformed(toWorld);
+        if (bounds.Size.Length() > CellSize * 1.5f || toWorld.Mirrors())
+            return null;
+        if (!renderer.GetSharedMaterials().All(IsPlainlySolid))
+            return null;
+
+        var key = (Vector3.Round(bounds.Center / CellSize, MidpointRounding.ToNegativeInfinity), renderer.Object.Layer);
+        return _batches.GetValueOrDefault(key) ?? (_batches[key] = new StaticBatch(key.Layer, graphics));
     }
 }

@@ -1,83 +1,87 @@
 namespace Quenlowe.Engine;
 
-/// <summary>Neighbouring renderers that stay as they were placed, joined into one mesh with a slot for each material.</summary>
+/// <summary>Neighbouring renderers that stay as they were placed, as one mesh with a slot for each material.</summary>
 internal sealed class StaticBatch(Layer layer, IGraphics graphics)
 {
-    private readonly List<Renderer> _members = [];
-    private MeshData? _mesh;
-    private Bounds? _bounds;
+    private readonly Dictionary<Renderer, int> _firstVertices = [];
+    private Vertex[]? _vertices;
+    private bool _isStale;
 
     public Layer Layer => layer;
 
-    public List<Renderer> Members => _members;
+    public List<Renderer> Members { get; } = [];
 
-    public Bounds Bounds => _bounds ??= _members.Select(BoundsOf).Aggregate((all, one) => all.Joined(one));
-
-    /// <summary>In the world's frame. Joined when first in view, so other floors cost nothing until they are visited.</summary>
-    public MeshData Mesh => _mesh ??= Join();
+    /// <summary>In the world's frame, as of the last <see cref="Refresh"/>.</summary>
+    public MeshData Mesh { get; private set; } = new([]);
 
     /// <summary>For the slots of <see cref="Mesh"/>.</summary>
-    public List<Material> Materials { get; } = [];
-
-    public static Bounds BoundsOf(Renderer renderer) => new MeshPart(renderer.Mesh!.Data, renderer.Transform).Bounds;
+    public Material[] Materials { get; private set; } = [];
 
     public void Add(Renderer renderer)
     {
-        _members.Add(renderer);
+        Members.Add(renderer);
         renderer.Batch = this;
-        Forget();
+        (_isStale, _vertices) = (true, null);
     }
 
+    /// <summary>Its vertices stay behind unused: a door that opens should not cost a large allocation.</summary>
     public void Remove(Renderer renderer)
     {
-        _members.Remove(renderer);
+        Members.Remove(renderer);
+        _firstVertices.Remove(renderer);
         renderer.Batch = null;
-        Forget();
+        _isStale = true;
     }
 
-    private void Forget()
+    public void Refresh()
     {
-        if (_mesh is not null)
-            graphics.Release(_mesh);
-        (_mesh, _bounds) = (null, null);
+        if (_isStale)
+            Join();
+        _isStale = false;
     }
 
-    private MeshData Join()
+    private void Join()
     {
-        var vertices = new Vertex[_members.Sum(member => member.Mesh!.Data.Vertices.Length)];
-        List<List<int>> slots = [];
-        Materials.Clear();
+        graphics.Release(Mesh);
+        _vertices ??= JoinVertices();
+        var byMaterial = Members
+            .SelectMany(member => member.Mesh!.Data.Slots.Index(), (member, slot) => (member, slot))
+            .ToLookup(
+                each => each.member.SurfaceAt(each.slot.Index),
+                each => (Indices: each.slot.Item, FirstVertex: _firstVertices[each.member]));
+        Materials = [.. byMaterial.Select(runs => runs.Key)];
+        Mesh = new MeshData(_vertices, [.. byMaterial.Select(JoinIndices)]);
+    }
+
+    private static int[] JoinIndices(IEnumerable<(int[] Indices, int FirstVertex)> runs)
+    {
+        var joined = new int[runs.Sum(run => run.Indices.Length)];
         var count = 0;
-        foreach (var member in _members)
+        foreach (var (indices, firstVertex) in runs)
         {
-            var data = member.Mesh!.Data;
-            for (var slot = 0; slot < data.Slots.Length; slot++)
-            {
-                var indices = IndicesFor(member.SurfaceAt(slot));
-                foreach (var index in data.Slots[slot])
-                    indices.Add(count + index);
-            }
+            foreach (var index in indices)
+                joined[count++] = firstVertex + index;
+        }
 
+        return joined;
+    }
+
+    private Vertex[] JoinVertices()
+    {
+        var joined = new Vertex[Members.Sum(member => member.Mesh!.Data.Vertices.Length)];
+        var count = 0;
+        foreach (var member in Members)
+        {
+            _firstVertices[member] = count;
             var toWorld = member.Transform.LocalToWorld;
             var forNormals = toWorld.ForNormals();
-            foreach (var (position, normal, color) in data.Vertices)
+            foreach (var (position, normal, color) in member.Mesh!.Data.Vertices)
             {
-                vertices[count++] = new Vertex(
+                joined[count++] = new Vertex(
                     Vector3.Transform(position, toWorld), Vector3.TransformNormal(normal, forNormals), color);
             }
         }
 
-        return new MeshData(vertices, [.. slots.Select(indices => indices.ToArray())]);
-
-        List<int> IndicesFor(Material material)
-        {
-            if (!Materials.Contains(material))
-            {
-                Materials.Add(material);
-                slots.Add([]);
-            }
-
-            return slots[Materials.IndexOf(material)];
-        }
+        return joined;
     }
 }

@@ -59,6 +59,7 @@ public class RendererTests
         game.Run(seconds: 0.6f);
         Assert.Equal((false, 0), (smoke.IsPlaying, Alive(smoke)));
 
-        static int Alive(ParticleEmitter emitter) => Enumerable.Range(0, emitter.Count).Count(i => emitter.ParticleAt(i) is not null);
+        static int Alive(ParticleEmitter emitter) =>
+            Enumerable.Range(0, emitter.Count).Count(i => emitter.ParticleAt(i) is not null);
     }
 }
