@@ -39,6 +39,7 @@ internal sealed unsafe class GlTexture : GlResource
     {
         TextureFormat.Rgba8 => InternalFormat.Rgba8,
         TextureFormat.RgbaHalf => InternalFormat.Rgba16f,
+        TextureFormat.RgbaFloat => InternalFormat.Rgba32f,
         TextureFormat.Grey8 => InternalFormat.R8,
         _ => InternalFormat.DepthComponent32f,
     };

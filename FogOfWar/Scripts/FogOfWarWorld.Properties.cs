@@ -93,7 +93,11 @@ public sealed partial class FogOfWarWorld
         material.SetKeyword("SAMPLE_TEXTURE", SamplesFogTexture && !drawsTexture);
         material.SetKeyword("USE_TEXTURE_BLUR", SamplesFogTexture && UseConstantBlur);
         if (SamplesFogTexture)
+        {
             material.SetTexture("_FowRT", FOW_RT);
+            material.SetFloat("_fogTextureOpacity", MiniMapColor.A);
+        }
+
         if (SamplesFogTexture && UseConstantBlur)
         {
             material.SetFloat("_Sample_Blur_Quality", ConstantTextureBlurQuality);

@@ -12,6 +12,7 @@ public sealed partial class FogOfWarWorld
     private readonly Queue<int> DeregisteredIDs = [];
     private ConeEdgeStruct[] anglesArray = [];
     private int _numRevealers;
+    private SightTable? _sightTable;
 
     /// <summary>"_ActiveCircleIndices": the id of the revealer in each slot.</summary>
     public GpuBuffer IndicesBuffer { get; private set; } = null!;
@@ -31,6 +32,9 @@ public sealed partial class FogOfWarWorld
 
     /// <summary>The room for view points that each revealer was given when the world initialized.</summary>
     internal int SegmentsPerRevealer => anglesArray.Length;
+
+    /// <summary>Made when the fog is first drawn.</summary>
+    internal SightTable SightTable => _sightTable ??= new SightTable(this);
 
     /// <returns>The revealer's id, or <see cref="Refused"/>.</returns>
     public int RegisterRevealer(FogOfWarRevealer newRevealer)
@@ -95,6 +99,8 @@ public sealed partial class FogOfWarWorld
         IndicesBuffer.Dispose();
         CircleBuffer.Dispose();
         AnglesBuffer.Dispose();
+        _sightTable?.Dispose();
+        _sightTable = null;
     }
 
     private void Place(FogOfWarRevealer revealer, int id, int slot)

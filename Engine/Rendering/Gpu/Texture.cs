@@ -4,6 +4,7 @@ public enum TextureFormat
 {
     Rgba8,
     RgbaHalf,
+    RgbaFloat,
     Grey8,
     Depth,
 }

@@ -1,0 +1,83 @@
+// What all the revealers together see of a point, and the light they throw on it.
+#include "Fog/Sight"
+
+struct Lighting
+{
+    float seen;
+    vec3 color; // of the light where the point is fully seen
+};
+
+float blended(float seen, float more)
+{
+    return fog.blendsByMax != 0 ? max(seen, more) : min(seen + more, 1.0);
+}
+
+#ifdef USE_SIGHT_TABLE
+#include "Fog/Table"
+
+uniform sampler2D _SightTable;
+uniform isamplerBuffer _SightCells;
+
+// Lamps shine as from this far above their eyes, so that table tops and faces are not lit edge-on.
+const float BULB_ABOVE_EYE = 0.9;
+
+// The pool is never less than plainly lit: its far rim is as safe as its middle.
+vec3 lightOf(Revealer revealer, vec3 tint, bool isDistant, Spot spot, vec2 offset)
+{
+    vec3 toBulb = vec3(-offset, revealer.eye.z + BULB_ABOVE_EYE - spot.place.z);
+    float square = dot(toBulb, toBulb);
+    float facing = dot(spot.normal, toBulb) * inversesqrt(square + HAIR) + 0.45 * max(spot.normal.z, 0.0);
+    float shade = clamp(0.74 + 0.36 * facing, 0.56, 1.08);
+
+    float pool = 1.0 / (1.0 + 4.5 * square / (revealer.radius * revealer.radius));
+    // Lamplight pales toward the bulb and reddens toward the rim.
+    vec3 lamplight = mix(tint * mix(tint, vec3(1.0), 0.55) * 0.86, mix(tint, vec3(1.0), 0.15) * 1.95, pool);
+    return shade * (isDistant ? tint * 1.12 : lamplight);
+}
+
+// Visits only the revealers listed in the point's cell. Written so that the loop's body runs no more often than there
+// are revealers: a software rasteriser would run that of a for loop once more, to no effect.
+Lighting revealersAt(Spot spot)
+{
+    vec3 cell = floor(clamp((spot.place - fog.cellsCorner) * fog.cellsPerUnit, vec3(0.0), fog.cellCounts - 0.5));
+    int link = int((cell.z * fog.cellCounts.y + cell.y) * fog.cellCounts.x + cell.x);
+    float seen = 0.0;
+    vec3 gathered = vec3(0.0);
+    do
+    {
+        ivec2 entry = texelFetch(_SightCells, link).rg;
+        vec4 shape = texelFetch(_SightTable, ivec2(SHAPE_COLUMN, entry.x), 0);
+        vec4 bands = texelFetch(_SightTable, ivec2(BANDS_COLUMN, entry.x), 0);
+        vec4 look = texelFetch(_SightTable, ivec2(LOOK_COLUMN, entry.x), 0);
+        Revealer revealer = Revealer(shape.xyz, shape.w, bands.x, bands.y, bands.z, bands.w, abs(look.a));
+
+        vec2 offset = spot.place.xy - revealer.eye.xy;
+        float bearing = bearingOf(offset);
+        vec4 wedge = texelFetch(_SightTable, ivec2(min(int(bearing / WEDGE_DEGREES), WEDGES - 1), entry.x), 0);
+        float sight = sightOf(revealer, Wedge(wedge.xy, wedge.z, wedge.w), spot, offset, bearing);
+
+        // Added as fourth powers: where two pools meet it is a little brighter, not twice as bright.
+        vec3 light = sight * lightOf(revealer, look.rgb, look.a < 0.0, spot, offset);
+        light *= light;
+        light *= light;
+        gathered = fog.blendsByMax != 0 ? max(gathered, light) : gathered + light;
+        seen = blended(seen, sight);
+        link = entry.y;
+    } while (link != 0);
+    return Lighting(seen, sqrt(sqrt(gathered)) / max(seen, HAIR));
+}
+#else
+Lighting revealersAt(Spot spot)
+{
+    float seen = 0.0;
+    for (int slot = 0; slot < _NumRevealers; slot++)
+    {
+        int record = recordIn(slot);
+        Revealer revealer = revealerAt(record);
+        vec2 offset = spot.place.xy - revealer.eye.xy;
+        float bearing = bearingOf(offset);
+        seen = blended(seen, sightOf(revealer, wedgeAt(outlineAt(record), bearing, 0.0), spot, offset, bearing));
+    }
+    return Lighting(seen, vec3(1.0));
+}
+#endif

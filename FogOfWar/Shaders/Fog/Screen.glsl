@@ -1,0 +1,70 @@
+// The fog over a camera's picture. An appearance includes this and says what becomes of a pixel that is not seen.
+#define OWN_VERTEX_WORK
+#include "FullScreen"
+#include "Fog/Settings"
+
+flat VARYING FogSettings vSettings;
+flat VARYING mat4 vScreenToWorld;
+flat VARYING vec3 vCamera;
+
+#ifdef VERTEX
+uniform mat4 _camToWorldMatrix;
+uniform float _cameraSize;
+uniform vec4 _cameraPosition;
+uniform float _cameraRotation;
+
+void vertexWork()
+{
+    vSettings = fogSettings();
+#ifdef IS_2D
+    vec2 right = vec2(cos(radians(_cameraRotation)), sin(radians(_cameraRotation))) * _cameraSize;
+    vec4 across = vec4(right * _ScreenSize.x * _ScreenSize.w, 0.0, 0.0);
+    vCamera = _cameraPosition.xyz;
+    vScreenToWorld = mat4(across, vec4(-right.y, right.x, 0.0, 0.0), vec4(0.0), vec4(vCamera, 1.0));
+#else
+    vCamera = _camToWorldMatrix[3].xyz;
+    vScreenToWorld = _camToWorldMatrix * _InverseProjection;
+#endif
+}
+#else
+#define USE_SIGHT_TABLE
+#include "Fog/Sample"
+
+// Blocks on the screen match those in the world when the view is this many units high.
+const float BLOCKS_PER_DENSITY = 20.0;
+
+vec3 unseen(vec3 picture, Spot spot);
+
+float brightnessOf(vec3 color)
+{
+    return dot(color, vec3(0.3, 0.55, 0.15));
+}
+
+// The fog's colour filters what lies under it, as far as its alpha says.
+vec3 filtered(vec3 color)
+{
+    return color * mix(vec3(1.0), fog.color.rgb, fog.color.a);
+}
+
+void main()
+{
+    fog = vSettings;
+    float block = vScreenSize.y / (fog.pixelDensity * BLOCKS_PER_DENSITY);
+    vec2 middleOfBlock = min((floor(gl_FragCoord.xy / block) + 0.5) * block, vScreenSize.xy - 0.5);
+    vec2 pixel = fog.pixelatesScreen != 0 ? middleOfBlock : gl_FragCoord.xy;
+
+    vec3 world = unproject(vScreenToWorld, pixel * vScreenSize.zw, sceneDepth(ivec2(pixel)));
+#ifdef IS_2D
+    Spot spot = Spot(world, vec3(0.0));
+#else
+    Spot spot = spotAt(world, sceneNormal(ivec2(pixel)));
+#endif
+    Lighting lighting = fogAt(spot);
+
+    // What glows, and what lies beyond the fog's reach, stays as it was drawn.
+    vec4 picture = texelFetch(_Source, ivec2(gl_FragCoord.xy), 0);
+    float spared = distance(world, vCamera) > fog.maxDistance ? 1.0 : picture.a;
+    vec3 fogged = mix(unseen(picture.rgb, spot), picture.rgb * lighting.color, lighting.seen);
+    oColor = vec4(mix(fogged, picture.rgb, spared), picture.a);
+}
+#endif
