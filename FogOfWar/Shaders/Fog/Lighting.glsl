@@ -25,14 +25,19 @@ const float BULB_ABOVE_EYE = 0.9;
 vec3 lightOf(Revealer revealer, vec3 tint, bool isDistant, Spot spot, vec2 offset)
 {
     vec3 toBulb = vec3(-offset, revealer.eye.z + BULB_ABOVE_EYE - spot.place.z);
-    float square = dot(toBulb, toBulb);
-    float facing = dot(spot.normal, toBulb) * inversesqrt(square + HAIR) + 0.45 * max(spot.normal.z, 0.0);
-    float shade = clamp(0.74 + 0.36 * facing, 0.56, 1.08);
+    float facing = dot(spot.normal, toBulb) * inversesqrt(dot(toBulb, toBulb) + HAIR) + 0.4 * max(spot.normal.z, 0.0);
+    float shade = clamp(0.72 + 0.4 * facing, 0.52, 1.04);
 
-    float pool = 1.0 / (1.0 + 4.5 * square / (revealer.radius * revealer.radius));
     // Lamplight pales toward the bulb and reddens toward the rim.
-    vec3 lamplight = mix(tint * mix(tint, vec3(1.0), 0.55) * 0.86, mix(tint, vec3(1.0), 0.15) * 1.95, pool);
-    return shade * (isDistant ? tint * 1.12 : lamplight);
+    float pool = 1.0 / (1.0 + 6.0 * dot(offset, offset) / (revealer.radius * revealer.radius));
+    vec3 lamplight = mix(tint * mix(tint, vec3(1.0), 0.7) * 0.72, mix(tint, vec3(1.0), 0.12) * 1.6, pool);
+    return shade * (isDistant ? tint * 1.15 : lamplight);
+}
+
+// What faces up from above the bulb is out of its light, even where sight passes beneath: the wall over a window.
+float belowBulb(Revealer revealer, Spot spot)
+{
+    return fog.bleeds == 0 && spot.normal.z > 0.9 && spot.place.z > revealer.eye.z + BULB_ABOVE_EYE ? 0.0 : 1.0;
 }
 
 // Visits only the revealers listed in the point's cell. Written so that the loop's body runs no more often than there
@@ -55,6 +60,7 @@ Lighting revealersAt(Spot spot)
         float bearing = bearingOf(offset);
         vec4 wedge = texelFetch(_SightTable, ivec2(min(int(bearing / WEDGE_DEGREES), WEDGES - 1), entry.x), 0);
         float sight = sightOf(revealer, Wedge(wedge.xy, wedge.z, wedge.w), spot, offset, bearing);
+        sight *= belowBulb(revealer, spot);
 
         // Added as fourth powers: where two pools meet it is a little brighter, not twice as bright.
         vec3 light = sight * lightOf(revealer, look.rgb, look.a < 0.0, spot, offset);

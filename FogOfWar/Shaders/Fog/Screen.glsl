@@ -46,6 +46,20 @@ vec3 filtered(vec3 color)
     return color * mix(vec3(1.0), fog.color.rgb, fog.color.a);
 }
 
+// Coloured light lends its colour to what it falls on, and cool light most: moonlit oak is silver, not brown.
+vec3 lit(vec3 picture, vec3 light)
+{
+    float warmth = (light.r - light.b) / max(light.r + light.b, HAIR);
+    float drain = min(warmth > 0.0 ? warmth * 0.9 : warmth * -7.0, 0.72);
+    vec3 color = mix(picture, vec3(brightnessOf(picture) * 0.85 + 0.15), drain) * light;
+
+    // Too bright a colour pales. Clipping each channel would turn orange yellow, and cream green.
+    float peak = max(max(color.r, max(color.g, color.b)), HAIR);
+    float excess = max(peak - 0.75, 0.0);
+    float shown = peak - excess + excess / (1.0 + 3.4 * excess);
+    return mix(color * (shown / peak), vec3(shown), min((peak - shown) * 0.4, 1.0));
+}
+
 void main()
 {
     fog = vSettings;
@@ -64,7 +78,7 @@ void main()
     // What glows, and what lies beyond the fog's reach, stays as it was drawn.
     vec4 picture = texelFetch(_Source, ivec2(gl_FragCoord.xy), 0);
     float spared = distance(world, vCamera) > fog.maxDistance ? 1.0 : picture.a;
-    vec3 fogged = mix(unseen(picture.rgb, spot), picture.rgb * lighting.color, lighting.seen);
+    vec3 fogged = mix(unseen(picture.rgb, spot), lit(picture.rgb, lighting.color), lighting.seen);
     oColor = vec4(mix(fogged, picture.rgb, spared), picture.a);
 }
 #endif

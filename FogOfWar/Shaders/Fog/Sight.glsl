@@ -10,9 +10,6 @@ struct Spot
 
 const float HAIR = 1e-4;
 
-// Only ground this far under an eye is floor. Anything higher may be part of an obstacle.
-const float FLOOR_DEPTH = 0.75;
-
 // From 0 to 360, and good to a hundredth of a degree: all that is needed, at a third of the price of atan.
 float bearingOf(vec2 offset)
 {
@@ -50,10 +47,11 @@ float sightOf(Revealer revealer, Wedge wedge, Spot spot, vec2 offset, float bear
     float range = length(offset);
     float rise = spot.place.z - revealer.eye.z;
 
-    // Light goes a little way into an obstacle, to reach its recesses. The floor behind gets none unless it bleeds.
-    bool isFloor = fog.bleeds == 0 && abs(spot.normal.z) > 0.7 && rise * sign(spot.normal.z) < -FLOOR_DEPTH;
-    float inside = isFloor ? 0.0 : fog.extraRadius;
-    float band = isFloor ? min(fog.edgeSoften, 0.03) : fog.edgeSoften;
+    // Light goes a little way into an obstacle, to reach the recesses of its face. Unless it may bleed, level surfaces
+    // get none of that: not the floor behind, nor the tops of walls, which would be lit in ragged strips.
+    bool isLevel = fog.bleeds == 0 && abs(spot.normal.z) > 0.9;
+    float inside = isLevel ? -0.02 : fog.extraRadius;
+    float band = isLevel ? min(fog.edgeSoften, 0.02) : fog.edgeSoften;
     float share = within(range, range / max(dot(wedge.wall, offset), HAIR) + inside, band);
 
     float intoLight = sign(wedge.shadowStart) * (bearing - wedge.shadowAngle);
