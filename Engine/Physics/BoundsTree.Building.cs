@@ -57,18 +57,8 @@ internal sealed partial class BoundsTree
 
     private int BuildNode(int start, int end)
     {
-        // The most crowded part is cut in two until there are four.
-        Span<(int Start, int End)> parts = [(start, end), default, default, default];
-        var partCount = Math.Min(end - start, 4);
-        for (var made = 1; made < partCount; made++)
-        {
-            var most = 0;
-            for (var i = 1; i < made; i++)
-                most = parts[i].End - parts[i].Start > parts[most].End - parts[most].Start ? i : most;
-            var cut = parts[most].Start + Cut(_order.AsSpan(parts[most].Start..parts[most].End));
-            (parts[made], parts[most].End) = ((cut, parts[most].End), cut);
-        }
-
+        Span<(int Start, int End)> parts = stackalloc (int, int)[Lanes];
+        var partCount = Divide(start, end, parts);
         var index = _nodeCount++;
         ref var node = ref _nodes[index];
         node = default;
@@ -85,33 +75,61 @@ internal sealed partial class BoundsTree
         return index;
     }
 
-    /// <summary>Lines the items up along their widest spread, and finds the cut that leaves a ray the least to test.</summary>
-    private int Cut(Span<int> items)
+    /// <summary>Cuts the most crowded part in two until the lanes are used up, or each part would fill one node.</summary>
+    private int Divide(int start, int end, Span<(int Start, int End)> parts)
     {
-        var (low, high) = (Vector3.PositiveInfinity, Vector3.NegativeInfinity);
-        foreach (var item in items)
-            (low, high) = (Vector3.MinNative(low, Middle(item)), Vector3.MaxNative(high, Middle(item)));
-        var spread = high - low;
-        var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
-        var values = _scratch.AsSpan(0, items.Length);
-        for (var i = 0; i < items.Length; i++)
-            values[i] = Middle(items[i])[axis];
-        values.Sort(items);
-
-        var behind = _items[items[^1]];
-        for (var i = items.Length - 1; i > 0; i--)
-            values[i] = (behind = behind.Joined(_items[items[i]])).Area * (items.Length - i);
-
-        var fewest = (items.Length + 3) / 4;
-        var (best, leastCost, before) = (fewest, float.MaxValue, _items[items[0]]);
-        for (var cut = 1; cut <= items.Length - fewest; before = before.Joined(_items[items[cut++]]))
+        if (end - start <= Lanes)
         {
-            if (cut >= fewest && before.Area * cut + values[cut] is var cost && cost < leastCost)
-                (best, leastCost) = (cut, cost);
+            for (var i = start; i < end; i++)
+                parts[i - start] = (i, i + 1);
+            return end - start;
         }
 
-        return best;
+        parts[0] = (start, end);
+        for (var count = 1; ; count++)
+        {
+            ref var most = ref parts[0];
+            foreach (ref var part in parts[..count])
+                most = ref part.End - part.Start > most.End - most.Start ? ref part : ref most;
+            if (count == Lanes || most.End - most.Start <= Lanes)
+                return count;
+            var cut = most.Start + Cut(_order.AsSpan(most.Start..most.End));
+            (parts[count], most.End) = ((cut, most.End), cut);
+        }
     }
 
-    private Vector3 Middle(int item) => (_items[item].Min + _items[item].Max) / 2;
+    /// <summary>Lines the items up along the axis, and finds the cut, that leave a passing ray the least to test.</summary>
+    private int Cut(Span<int> items)
+    {
+        var best = (Cost: float.MaxValue, Cut: items.Length / 2, Axis: 0);
+        var (fewest, costsBehind) = ((items.Length + 3) / 4, _scratch);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            LineUp(items, axis);
+            var behind = _items[items[^1]];
+            for (var cut = items.Length - 1; cut >= fewest; cut--)
+                costsBehind[cut] = (behind = behind.Joined(_items[items[cut]])).Area * NodesFor(items.Length - cut);
+
+            var before = _items[items[0]];
+            for (var cut = 1; cut <= items.Length - fewest; before = before.Joined(_items[items[cut++]]))
+            {
+                if (cut >= fewest && before.Area * NodesFor(cut) + costsBehind[cut] is var cost && cost < best.Cost)
+                    best = (cost, cut, axis);
+            }
+        }
+
+        LineUp(items, best.Axis);
+        return best.Cut;
+    }
+
+    /// <summary>A node costs the same to test whether it is full or not.</summary>
+    private static int NodesFor(int itemCount) => (itemCount + Lanes - 1) / Lanes;
+
+    private void LineUp(Span<int> items, int axis)
+    {
+        var positions = _scratch.AsSpan(0, items.Length);
+        for (var i = 0; i < items.Length; i++)
+            positions[i] = (_items[items[i]].Min + _items[items[i]].Max)[axis];
+        positions.Sort(items);
+    }
 }

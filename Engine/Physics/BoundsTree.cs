@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
+using static System.Runtime.Intrinsics.Vector256;
 
 namespace Quenlowe.Engine;
 
@@ -11,74 +12,96 @@ internal interface IRayVisitor
 }
 
 /// <summary>
-/// A bounding-volume tree over numbered items, four branches to a node so that one vector operation tests them all.
+/// A bounding-volume tree over numbered items, eight branches to a node so that one vector operation tests them all.
 /// Many threads may search it at once while none changes it.
 /// </summary>
 internal sealed partial class BoundsTree
 {
-    // No branch holds more than nine sixteenths of its node's items, so this serves for millions of them.
-    private const int MostOpenBranches = 80;
+    private const int Lanes = 8;
+
+    // No branch holds much more than a quarter of its node's items, so this serves for millions of them.
+    private const int MostOpenBranches = 96;
 
     private Node[] _nodes = new Node[1];
 
     /// <summary>Visits the items on those layers whose bounds the ray meets within its reach, roughly nearest first.</summary>
+    [SkipLocalsInit]
     public void Follow<TVisitor>(in Ray ray, float reach, LayerMask layers, ref TVisitor visitor)
-        where TVisitor : struct, IRayVisitor, allows ref struct
+        where TVisitor : struct, IRayVisitor
     {
-        var slowness = Shape.Reciprocal(ray.Direction);
-        var (x, y, z) = (Vector128.Create(ray.Origin.X), Vector128.Create(ray.Origin.Y), Vector128.Create(ray.Origin.Z));
-        var (perX, perY, perZ) = (Vector128.Create(slowness.X), Vector128.Create(slowness.Y), Vector128.Create(slowness.Z));
-        var wanted = Vector128.Create(layers.Bits);
-        var nodes = _nodes;
-        var open = default(OpenBranches);
-        for (var count = 1; count > 0;)
+        var (origin, slowness) = (ray.Origin, Shape.Reciprocal(ray.Direction));
+        var (x, perX) = (Create(origin.X), Create(slowness.X));
+        var (y, perY) = (Create(origin.Y), Create(slowness.Y));
+        var (z, perZ) = (Create(origin.Z), Create(slowness.Z));
+        var (nodes, wanted) = (_nodes, Create(layers.Bits));
+        Unsafe.SkipInit(out OpenBranches open);
+        for (int branch = 0, openCount = 0; ;)
         {
-            ref var node = ref nodes[open[--count]];
-            var (near, far) = (Vector128<float>.Zero, Vector128.Create(reach));
-            Narrow(ref near, ref far, (node.MinX - x) * perX, (node.MaxX - x) * perX);
-            Narrow(ref near, ref far, (node.MinY - y) * perY, (node.MaxY - y) * perY);
-            Narrow(ref near, ref far, (node.MinZ - z) * perZ, (node.MaxZ - z) * perZ);
-            var met = Vector128.AndNot(
-                Vector128.LessThanOrEqual(near, far).AsUInt32(),
-                Vector128.Equals(node.Layers & wanted, Vector128<uint>.Zero)).ExtractMostSignificantBits();
-
-            for (var nearest = float.MaxValue; met != 0; met &= met - 1)
+            if (branch < 0)
             {
-                var lane = BitOperations.TrailingZeroCount(met) & 3;
-                var branch = node.Branches[lane];
-                if (branch < 0)
+                reach = visitor.Visit(~branch, reach);
+            }
+            else
+            {
+                ref var node = ref nodes[branch];
+                var (nearX, farX) = Slab(node.MinX, node.MaxX, x, perX);
+                var (nearY, farY) = Slab(node.MinY, node.MaxY, y, perY);
+                var (nearZ, farZ) = Slab(node.MinZ, node.MaxZ, z, perZ);
+                var near = MaxNative(MaxNative(nearX, nearY), MaxNative(nearZ, Vector256<float>.Zero));
+                var far = MinNative(MinNative(farX, farY), MinNative(farZ, Create(reach)));
+                var met = LessThanOrEqual(near, far).ExtractMostSignificantBits()
+                    & ~Vector256.Equals(node.Layers & wanted, Vector256<uint>.Zero).ExtractMostSignificantBits();
+                if (met != 0)
                 {
-                    if ((reach = visitor.Visit(~branch, reach)) < 0)
-                        return;
-                }
-                else if (near[lane] < nearest)
-                {
-                    nearest = near[lane];
-                    open[count++] = branch;
-                }
-                else
-                {
-                    open[count] = open[count - 1];
-                    open[count++ - 1] = branch;
+                    branch = (met & (met - 1)) == 0
+                        ? node.Branches[FirstLane(met)]
+                        : TakeNearest(node, near, met, ref open, ref openCount);
+                    continue;
                 }
             }
+
+            do
+            {
+                if (--openCount < 0)
+                    return;
+            }
+            while (new Opening(open[openCount]).Distance > reach);
+            branch = new Opening(open[openCount]).Branch;
         }
     }
 
     /// <summary>Adds the items whose bounds meet these, whatever their layers.</summary>
     public void Collect(Bounds bounds, List<int> items) => Collect(0, bounds.Min, bounds.Max, items);
 
+    /// <summary>Picks the nearest of the branches that were met, and leaves the others open.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Narrow(ref Vector128<float> near, ref Vector128<float> far, Vector128<float> a, Vector128<float> b)
+    private static int TakeNearest(in Node node, Vector256<float> near, uint met, ref OpenBranches open, ref int openCount)
     {
-        near = Vector128.MaxNative(near, Vector128.MinNative(a, b));
-        far = Vector128.MinNative(far, Vector128.MaxNative(a, b));
+        var nearest = Opening.Pack(near[FirstLane(met)], node.Branches[FirstLane(met)]);
+        while ((met &= met - 1) != 0)
+        {
+            var other = Opening.Pack(near[FirstLane(met)], node.Branches[FirstLane(met)]);
+            open[openCount++] = double.MaxNative(other, nearest);
+            nearest = double.MinNative(other, nearest);
+        }
+
+        return new Opening(nearest).Branch;
+    }
+
+    private static int FirstLane(uint lanes) => BitOperations.TrailingZeroCount(lanes) & (Lanes - 1);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (Vector256<float> Near, Vector256<float> Far) Slab(
+        Vector256<float> min, Vector256<float> max, Vector256<float> origin, Vector256<float> slowness)
+    {
+        var (low, high) = ((min - origin) * slowness, (max - origin) * slowness);
+        return (MinNative(low, high), MaxNative(low, high));
     }
 
     private void Collect(int index, Vector3 min, Vector3 max, List<int> items)
     {
         ref var node = ref _nodes[index];
-        for (var lane = 0; lane < 4 && node.Branches[lane] != 0; lane++)
+        for (var lane = 0; lane < Lanes && node.Branches[lane] != 0; lane++)
         {
             var box = node[lane];
             if (!Vector3.LessThanOrEqualAll(box.Min, max) || !Vector3.LessThanOrEqualAll(min, box.Max))
@@ -90,10 +113,24 @@ internal sealed partial class BoundsTree
         }
     }
 
+    /// <summary>
+    /// A branch and how far along the ray it begins, in the bits of one number that is ordered as the distance is. They
+    /// can so be sorted without a jump, which the processor would guess wrong half of the time.
+    /// </summary>
+    private readonly struct Opening(double packed)
+    {
+        public float Distance => BitConverter.Int32BitsToSingle((int)(BitConverter.DoubleToInt64Bits(packed) >> 32));
+
+        public int Branch => (int)BitConverter.DoubleToInt64Bits(packed);
+
+        public static double Pack(float distance, int branch) =>
+            BitConverter.Int64BitsToDouble(((long)BitConverter.SingleToInt32Bits(distance) << 32) | (uint)branch);
+    }
+
     [InlineArray(MostOpenBranches)]
     private struct OpenBranches
     {
-        private int _first;
+        private double _first;
     }
 
     /// <summary>Bounds, and the layers of what is solid within them.</summary>
@@ -108,11 +145,11 @@ internal sealed partial class BoundsTree
 
     private struct Node
     {
-        public Vector128<float> MinX, MinY, MinZ, MaxX, MaxY, MaxZ;
-        public Vector128<uint> Layers;
+        public Vector256<float> MinX, MinY, MinZ, MaxX, MaxY, MaxZ;
+        public Vector256<uint> Layers;
 
         /// <summary>A node's index, the complement of an item's, or zero in the lanes left over.</summary>
-        public Vector128<int> Branches;
+        public Vector256<int> Branches;
 
         public Box this[int lane]
         {
@@ -129,7 +166,7 @@ internal sealed partial class BoundsTree
         public readonly Box Whole()
         {
             var whole = this[0];
-            for (var lane = 1; lane < 4 && Branches[lane] != 0; lane++)
+            for (var lane = 1; lane < Lanes && Branches[lane] != 0; lane++)
                 whole = whole.Joined(this[lane]);
             return whole;
         }

@@ -27,7 +27,7 @@ public abstract class Collider : Component
     /// <summary>Casts a ray against this collider alone, be it a trigger or not.</summary>
     public bool CastRay(Ray ray, float distance, out RayHit hit)
     {
-        ray = ray with { Direction = ray.Direction.NormalizedOrZero() };
+        ray = Shape.UnitRay(ray.Origin, ray.Direction);
         var shape = Shape;
         var entry = shape.Entry(ray);
         var isHit = IsRunning && shape.Exists && ray.Direction != Vector3.Zero && entry <= distance;

@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
     private RaySearch Search(Vector3 origin, Vector3 direction, float distance, LayerMask layers, bool anyWillDo)
     {
         CatchUp();
-        var ray = new Ray(origin, direction.NormalizedOrZero());
+        var ray = Shape.UnitRay(origin, direction);
         var search = new RaySearch(_shapes, ray, anyWillDo);
         if (ray.Direction != Vector3.Zero)
             _tree.Follow(ray, distance, layers, ref search);

@@ -7,6 +7,11 @@ internal readonly partial struct Shape
 {
     private const float Never = float.NaN;
 
+    /// <summary>Most directions are of unit length as they come, and their rays need not wait for a square root.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Ray UnitRay(Vector3 origin, Vector3 direction) =>
+        new(origin, Math.Abs(direction.LengthSquared() - 1) < 1e-6f ? direction : direction.NormalizedOrZero());
+
     /// <summary>One over each component, large but finite for a zero, so that no product with it is not a number.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector3 Reciprocal(Vector3 direction) =>
@@ -35,8 +40,7 @@ internal readonly partial struct Shape
         }
         else
         {
-            var near = Slabs(ray).Near;
-            var face = Face(near.X >= near.Y && near.X >= near.Z ? 0 : near.Y >= near.Z ? 1 : 2);
+            var face = Face(Vector3.IndexOf(Slabs(ray).Near, entry));
             outwards = face * -MathF.CopySign(1, Vector3.Dot(face, ray.Direction));
         }
 

@@ -6,9 +6,13 @@ namespace Quenlowe.Engine;
 /// </summary>
 internal readonly partial struct Shape
 {
-    // A box under a stretched parent is slanted. Its faces then no longer look along its edges, so both are kept.
-    // Each face vector is scaled so that its dot product with an offset gives the distance along that axis.
-    private readonly Vector3 _faceX, _faceY, _faceZ;
+    // What a ray reads comes first, to share cache lines.
+    public readonly Vector3 Center;
+    public readonly float Radius;
+
+    // A box under a stretched parent is slanted. So the way back from the world to distances along its axes is no
+    // mere turn, and is kept too: what one unit of the world's x, y and z each comes to.
+    private readonly Vector4 _fromX, _fromY, _fromZ;
     private readonly Vector3 _extents;
     private readonly Vector3 _axisX, _axisY, _axisZ;
 
@@ -17,15 +21,12 @@ internal readonly partial struct Shape
         (Center, Radius, _extents) = (center, radius, extents);
         (_axisX, _axisY, _axisZ) = (axisX, axisY, axisZ);
         var volume = Vector3.Dot(axisX, Vector3.Cross(axisY, axisZ));
-        _faceX = Vector3.Cross(axisY, axisZ) / volume;
-        _faceY = Vector3.Cross(axisZ, axisX) / volume;
-        _faceZ = Vector3.Cross(axisX, axisY) / volume;
+        var (x, y, z) = (Vector3.Cross(axisY, axisZ), Vector3.Cross(axisZ, axisX), Vector3.Cross(axisX, axisY));
+        _fromX = new Vector4(x.X, y.X, z.X, 0) / volume;
+        _fromY = new Vector4(x.Y, y.Y, z.Y, 0) / volume;
+        _fromZ = new Vector4(x.Z, y.Z, z.Z, 0) / volume;
         Exists = Math.Abs(volume) > 1e-6f && float.IsFinite((center + extents).LengthSquared() + radius);
     }
-
-    public Vector3 Center { get; }
-
-    public float Radius { get; }
 
     /// <summary>False for an object scaled down to nothing, which nothing touches.</summary>
     public bool Exists { get; }
@@ -86,7 +87,7 @@ internal readonly partial struct Shape
         radius);
 
     private Vector3 AlongAxes(Vector3 vector) =>
-        new(Vector3.Dot(vector, _faceX), Vector3.Dot(vector, _faceY), Vector3.Dot(vector, _faceZ));
+        (_fromX * vector.X + _fromY * vector.Y + _fromZ * vector.Z).AsVector3();
 
-    private Vector3 Face(int axis) => axis == 0 ? _faceX : axis == 1 ? _faceY : _faceZ;
+    private Vector3 Face(int axis) => new(_fromX[axis], _fromY[axis], _fromZ[axis]);
 }

@@ -14,3 +14,19 @@ internal sealed class SetActiveUnit : ScriptUnit
         });
     }
 }
+
+/// <summary>Starts the trigger's conversation and goes on without waiting for its end.</summary>
+[Unit("Use Dialogue", "Scene")]
+internal sealed class UseDialogueUnit : ScriptUnit
+{
+    protected override void Define()
+    {
+        var trigger = AddValueInput<DialogueTrigger>("trigger");
+        var next = AddOnwardOutput("next");
+        AddControlInput("enter", flow =>
+        {
+            trigger.Read(flow).IfSet()?.Use();
+            return next;
+        });
+    }
+}
