@@ -1,6 +1,8 @@
 namespace Quenlowe.Benchmarks;
 
-/// <summary>Fills the current run with walls and furniture on four floors, one piece to every four square units.</summary>
+/// <summary>
+/// Fills the current run with walls and furniture on four floors, one piece to every four square units.
+/// </summary>
 internal sealed class Clutter
 {
     private readonly Random _random = new(1);
@@ -21,7 +23,8 @@ internal sealed class Clutter
         }
     }
 
-    public Vector3 AnyEye() => new(_random.NextSingle() * _side, _random.Next(4) * 10 + 1, _random.NextSingle() * _side);
+    public Vector3 AnyEye() =>
+        new(_random.NextSingle() * _side, _random.Next(4) * 10 + 1, _random.NextSingle() * _side);
 
     public Quaternion AnyTurn() => Rotations.Yaw(_random.NextSingle() * 360);
 }

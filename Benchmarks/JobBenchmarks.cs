@@ -2,7 +2,9 @@ using BenchmarkDotNet.Attributes;
 
 namespace Quenlowe.Benchmarks;
 
-/// <summary>Work of the shape that lamps give the job engine: five short jobs in a chain for each, the second of rays.</summary>
+/// <summary>
+/// Work of the shape that lamps give the job engine: five short jobs in a chain for each, the second of rays.
+/// </summary>
 public class JobBenchmarks
 {
     private const int Items = 180;

@@ -12,7 +12,9 @@ public class RayBenchmarks
 
     [Params(2_000, 20_000)] public int Colliders { get; set; }
 
-    /// <summary>A lamp casts 180 from each place. With one, nothing that a ray has fetched is of use to the next.</summary>
+    /// <summary>
+    /// A lamp casts 180 from each place. With one, nothing that a ray has fetched is of use to the next.
+    /// </summary>
     [Params(180, 1)] public int RaysPerFan { get; set; }
 
     [GlobalSetup]

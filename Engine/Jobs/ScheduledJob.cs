@@ -35,7 +35,9 @@ internal abstract class ScheduledJob
         QueuePlace = new LinkedListNode<ScheduledJob>(this);
     }
 
-    /// <summary>Whether the caller is inside a job, be it on a worker or on a thread that helps while it waits.</summary>
+    /// <summary>
+    /// Whether the caller is inside a job, be it on a worker or on a thread that helps while it waits.
+    /// </summary>
     public static bool IsExecuting => t_isExecuting;
 
     public JobScheduler Scheduler { get; }

@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace Quenlowe.Engine;
 
-/// <summary>The threads that run jobs, shared by every run in the process, and the queue of jobs offered to them.</summary>
+/// <summary>
+/// The threads that run jobs, shared by every run in the process, and the queue of jobs offered to them.
+/// </summary>
 internal sealed class Workers
 {
     // A frame's jobs are a millisecond's work; more threads would spend longer waking than working.

@@ -48,7 +48,9 @@ internal sealed partial class BoundsTree
         }
     }
 
-    /// <summary>Wider than any rounding, so that the tree never turns away a ray that the item itself would stop.</summary>
+    /// <summary>
+    /// Wider than any rounding, so that the tree never turns away a ray that the item itself would stop.
+    /// </summary>
     private static Box Padded((Bounds Bounds, LayerMask Layers) item)
     {
         var margin = new Vector3(1e-3f + 1e-5f * (item.Bounds.Center.Length() + item.Bounds.Extents.Length()));
@@ -75,7 +77,9 @@ internal sealed partial class BoundsTree
         return index;
     }
 
-    /// <summary>Cuts the most crowded part in two until the lanes are used up, or each part would fill one node.</summary>
+    /// <summary>
+    /// Cuts the most crowded part in two until the lanes are used up, or each part would fill one node.
+    /// </summary>
     private int Divide(int start, int end, Span<(int Start, int End)> parts)
     {
         if (end - start <= Lanes)
@@ -98,7 +102,9 @@ internal sealed partial class BoundsTree
         }
     }
 
-    /// <summary>Lines the items up along the axis, and finds the cut, that leave a passing ray the least to test.</summary>
+    /// <summary>
+    /// Lines the items up along the axis, and finds the cut, that leave a passing ray the least to test.
+    /// </summary>
     private int Cut(Span<int> items)
     {
         var best = (Cost: float.MaxValue, Cut: items.Length / 2, Axis: 0);

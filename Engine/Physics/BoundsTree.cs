@@ -24,7 +24,9 @@ internal sealed partial class BoundsTree
 
     private Node[] _nodes = new Node[1];
 
-    /// <summary>Visits the items on those layers whose bounds the ray meets within its reach, roughly nearest first.</summary>
+    /// <summary>
+    /// Visits the items on those layers whose bounds the ray meets within its reach, roughly nearest first.
+    /// </summary>
     [SkipLocalsInit]
     public void Follow<TVisitor>(in Ray ray, float reach, LayerMask layers, ref TVisitor visitor)
         where TVisitor : struct, IRayVisitor
@@ -75,7 +77,8 @@ internal sealed partial class BoundsTree
 
     /// <summary>Picks the nearest of the branches that were met, and leaves the others open.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int TakeNearest(in Node node, Vector256<float> near, uint met, ref OpenBranches open, ref int openCount)
+    private static int TakeNearest(
+        in Node node, Vector256<float> near, uint met, ref OpenBranches open, ref int openCount)
     {
         var nearest = Opening.Pack(near[FirstLane(met)], node.Branches[FirstLane(met)]);
         while ((met &= met - 1) != 0)
@@ -153,7 +156,8 @@ internal sealed partial class BoundsTree
 
         public Box this[int lane]
         {
-            readonly get => new(new(MinX[lane], MinY[lane], MinZ[lane]), new(MaxX[lane], MaxY[lane], MaxZ[lane]), Layers[lane]);
+            readonly get =>
+                new(new(MinX[lane], MinY[lane], MinZ[lane]), new(MaxX[lane], MaxY[lane], MaxZ[lane]), Layers[lane]);
             set
             {
                 (MinX, MaxX) = (MinX.WithElement(lane, value.Min.X), MaxX.WithElement(lane, value.Max.X));

@@ -57,7 +57,9 @@ public sealed class CharacterController : CapsuleCollider
         Runtime.Current.Physics.Contacts.Characters.Remove(this);
     }
 
-    /// <summary>Ground pushes straight up, so that a slope is no slide; walls push level, so that none is climbed.</summary>
+    /// <summary>
+    /// Ground pushes straight up, so that a slope is no slide; walls push level, so that none is climbed.
+    /// </summary>
     private static Vector3 PushOf(Overlap overlap)
     {
         var (normal, depth) = overlap;
@@ -78,7 +80,7 @@ public sealed class CharacterController : CapsuleCollider
             var deepest = default(Overlap);
             foreach (var (_, solid) in _solids)
             {
-                if (IsWithinReach(solid, center) && solid.OverlapWith(_body, center) is var overlap && overlap.Depth > deepest.Depth)
+                if (OverlapWith(solid, center) is { } overlap && overlap.Depth > deepest.Depth)
                     deepest = overlap;
             }
 
@@ -90,7 +92,9 @@ public sealed class CharacterController : CapsuleCollider
         return null;
     }
 
-    /// <summary>The nearest place where the capsule fits and that is not behind a wall; with none, where it is.</summary>
+    /// <summary>
+    /// The nearest place where the capsule fits and that is not behind a wall; with none, where it is.
+    /// </summary>
     private Vector3 Escape(Vector3 center)
     {
         for (var distance = 0f; distance < FurthestEscape; distance += 0.125f)
@@ -123,13 +127,17 @@ public sealed class CharacterController : CapsuleCollider
     {
         foreach (var (_, solid) in _solids)
         {
-            if (IsWithinReach(solid, center) && solid.OverlapWith(_body, center) is { Depth: > -GroundReach, Normal.Y: >= FlattestWall })
+            if (OverlapWith(solid, center) is { Depth: > -GroundReach, Normal.Y: >= FlattestWall })
                 return true;
         }
 
         return false;
     }
 
-    private bool IsWithinReach(in Shape solid, Vector3 center) => Vector3.LessThanAll(
-        Vector3.Abs(solid.Center - center), solid.Bounds.Extents + _body.Bounds.Extents + new Vector3(GroundReach));
+    /// <summary>Null for a solid that is plainly out of reach.</summary>
+    private Overlap? OverlapWith(in Shape solid, Vector3 center)
+    {
+        var reach = solid.Bounds.Extents + _body.Bounds.Extents + new Vector3(GroundReach);
+        return Vector3.LessThanAll(Vector3.Abs(solid.Center - center), reach) ? solid.OverlapWith(_body, center) : null;
+    }
 }

@@ -18,8 +18,11 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Casts the first so many commands as a job, each into the hit of the same index.</summary>
     public JobHandle ScheduleRays(
-        NativeBuffer<RayCommand> commands, NativeBuffer<RayHit> hits, int count, int batchSize, JobHandle after = default) =>
-        _jobs.Schedule(new RayJob(this, commands, hits), count, batchSize, after);
+        NativeBuffer<RayCommand> commands,
+        NativeBuffer<RayHit> hits,
+        int count,
+        int batchSize,
+        JobHandle after = default) => _jobs.Schedule(new RayJob(this, commands, hits), count, batchSize, after);
 
     private RaySearch Search(Vector3 origin, Vector3 direction, float distance, LayerMask layers, bool anyWillDo)
     {

@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>How a capsule would have to move to just touch a shape. The depth is negative while they are apart.</summary>
+/// <summary>
+/// How a capsule would have to move to just touch a shape. The depth is negative while they are apart.
+/// </summary>
 internal readonly record struct Overlap(Vector3 Normal, float Depth);
 
 // Overlaps with a capsule, the only shape that is ever moved against the others.
@@ -18,7 +20,9 @@ internal readonly partial struct Shape
         return cores with { Depth = cores.Depth + Radius + capsule.Radius };
     }
 
-    /// <summary>The shortest way from the core to a line. The distance has one valley along it, found by halving.</summary>
+    /// <summary>
+    /// The shortest way from the core to a line. The distance has one valley along it, found by halving.
+    /// </summary>
     private Vector3 GapToLine(Vector3 middle, Vector3 half)
     {
         var gap = GapTo(middle - half);

@@ -7,12 +7,16 @@ internal readonly partial struct Shape
 {
     private const float Never = float.NaN;
 
-    /// <summary>Most directions are of unit length as they come, and their rays need not wait for a square root.</summary>
+    /// <summary>
+    /// Most directions are of unit length as they come, and their rays need not wait for a square root.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Ray UnitRay(Vector3 origin, Vector3 direction) =>
         new(origin, Math.Abs(direction.LengthSquared() - 1) < 1e-6f ? direction : direction.NormalizedOrZero());
 
-    /// <summary>One over each component, large but finite for a zero, so that no product with it is not a number.</summary>
+    /// <summary>
+    /// One over each component, large but finite for a zero, so that no product with it is not a number.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector3 Reciprocal(Vector3 direction) =>
         Vector3.One / Vector3.CopySign(Vector3.MaxNative(Vector3.Abs(direction), new Vector3(1e-20f)), direction);
@@ -47,7 +51,9 @@ internal readonly partial struct Shape
         return new RayHit(point, Vector3.Normalize(outwards), entry, collider);
     }
 
-    /// <summary>Where a line passes within the radius of the origin. Measured from its nearest point, to keep digits.</summary>
+    /// <summary>
+    /// Where a line passes within the radius of the origin. Measured from its nearest point, to keep digits.
+    /// </summary>
     private float EntryAround(Vector3 origin, Vector3 direction)
     {
         var speedSquared = direction.LengthSquared();

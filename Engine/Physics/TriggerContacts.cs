@@ -46,7 +46,8 @@ internal sealed class TriggerContacts
     private readonly record struct Contact(Collider Trigger, int TriggerSpell, Collider Character, int CharacterSpell)
     {
         private bool Lasts =>
-            Trigger.IsRunning && Character.IsRunning && (Trigger.Spell, Character.Spell) == (TriggerSpell, CharacterSpell);
+            Trigger.IsRunning && Character.IsRunning && Trigger.Spell == TriggerSpell
+            && Character.Spell == CharacterSpell;
 
         public void Tell(ContactPhase phase)
         {

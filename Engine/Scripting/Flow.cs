@@ -6,7 +6,9 @@ public sealed class Flow
     private readonly Stack<ControlOutput> _ahead = [];
     private Wait? _pause;
 
-    /// <summary>What the event came with. It is kept here so that a flow that waits is not confused by the next.</summary>
+    /// <summary>
+    /// What the event came with. It is kept here so that a flow that waits is not confused by the next.
+    /// </summary>
     internal object? Payload { get; init; }
 
     /// <summary>Has the flow go on from that output once the steps it is about to take have ended.</summary>

@@ -27,15 +27,13 @@ internal sealed class GraphReader(TypeCatalogue types)
     public ValueOutput? ReadOutput(ContentValue written)
     {
         if (written.IsMapping)
-        {
-            return ReadUnit(written, "a value", unit => unit is not EventUnit && unit.Ports.Any(port => port is ValueOutput))
-                .Ports.OfType<ValueOutput>().First();
-        }
-
+            return OutputOf(ReadUnit(written, "a value", unit => unit is not EventUnit && OutputOf(unit) is not null));
         if (!written.IsText || !written.Text.StartsWith('$'))
             return null;
         return FindPort(_event!, written.Text[1..]) as ValueOutput ?? throw written.Expected("an output of the event");
     }
+
+    private static ValueOutput? OutputOf(ScriptUnit unit) => unit.Ports.OfType<ValueOutput>().FirstOrDefault();
 
     private static Port? FindPort(ScriptUnit unit, string name) => unit.Ports.FirstOrDefault(
         port => port is not ControlInput && port.Name.Equals(name, StringComparison.OrdinalIgnoreCase));

@@ -9,7 +9,9 @@ public sealed class UnitAttribute(string title, string category) : Attribute
     public string Category => category;
 }
 
-/// <summary>One node of a level script: a step, a value, or an event. Each kind carries a <see cref="UnitAttribute"/>.</summary>
+/// <summary>
+/// One node of a level script: a step, a value, or an event. Each kind carries a <see cref="UnitAttribute"/>.
+/// </summary>
 public abstract class ScriptUnit
 {
     private readonly List<Port> _ports = [];
@@ -31,7 +33,8 @@ public abstract class ScriptUnit
     protected abstract void Define();
 
     /// <param name="act">Does the step, and answers with the output to go on from, or with null to end there.</param>
-    protected ControlInput AddControlInput(string name, Func<Flow, ControlOutput?> act) => Add(new ControlInput(name, act));
+    protected ControlInput AddControlInput(string name, Func<Flow, ControlOutput?> act) =>
+        Add(new ControlInput(name, act));
 
     protected ControlOutput AddControlOutput(string name) => Add(new ControlOutput(name));
 

@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>The player's own files, which outlast a run. Both operations fail with an <see cref="IOException"/>.</summary>
+/// <summary>
+/// The player's own files, which outlast a run. Both operations fail with an <see cref="IOException"/>.
+/// </summary>
 public interface IStorage
 {
     /// <summary>Null if there is no such file.</summary>

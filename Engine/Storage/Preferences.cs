@@ -20,7 +20,9 @@ public sealed class Preferences(IStorage storage)
 
     public string? Get(string key) => Entries.GetValueOrDefault(key);
 
-    /// <summary>Stores it at once. If that fails it still holds for this run, and goes out with the next write.</summary>
+    /// <summary>
+    /// Stores it at once. If that fails it still holds for this run, and goes out with the next write.
+    /// </summary>
     public void Set(string key, string text)
     {
         Entries[key] = text;

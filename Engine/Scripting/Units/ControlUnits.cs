@@ -16,7 +16,9 @@ internal sealed class IfUnit : ScriptUnit
     }
 }
 
-/// <summary>Lets only the first flow on to the rest of its list. It is not saved: a reloaded level opens it again.</summary>
+/// <summary>
+/// Lets only the first flow on to the rest of its list. It is not saved: a reloaded level opens it again.
+/// </summary>
 [Unit("Once", "Control")]
 internal sealed class OnceUnit : ScriptUnit
 {

@@ -3,7 +3,7 @@ namespace Quenlowe.Tests;
 public class JobTests
 {
     [Fact]
-    public void Every_item_is_done_once_and_only_after_all_of_the_job_before_in_several_runs_at_once() => Parallel.For(0, 4, seed =>
+    public void Each_item_is_done_once_after_the_job_before_in_several_runs_at_once() => Parallel.For(0, 4, seed =>
     {
         using var game = TestGame.Bare();
         var random = new Random(seed);

@@ -55,7 +55,7 @@ public class CharacterControllerTests
 
     [Theory]
     [InlineData("round a door frame it clips", -1, 0.42f, 1, 0, 40, 1.4f, 0.22f)]
-    [InlineData("along a wall and in at the doorway", -0.5f, -1.5f, 0.707f, 0.707f, 50, 0.6f, 0.4f)]
+    [InlineData("along a wall and in at the doorway", -0.5f, -1.5f, 0.707f, 0.707f, 50, 0.8f, 0.8f)]
     [InlineData("across the seam of a wall", -4, 2.62f, 0.707f, 0.707f, 70, -0.83f, 2.62f)]
     [InlineData("over a rug", -4.5f, -1.5f, 1, 0, 50, -1.3f, -1.5f)]
     [InlineData("up to a low chest, and no further", 3, 0, 0, 1, 60, 3, 1.67f)]

@@ -78,8 +78,9 @@ public class RayTests
         Assert.Equal(isHit, physics.IsBlocked(ray.Origin, ray.Direction, Reach, layers));
 
         // The tree changes nothing, to the last bit.
-        var oneByOne = solids.Select(each => each.CastRay(ray, Reach, out var own) ? own : default);
-        Assert.Equal(oneByOne.Where(each => each.Collider is not null).OrderBy(each => each.Distance).FirstOrDefault(), hit);
+        var oneByOne = solids.Select(each => each.CastRay(ray, Reach, out var own) ? own : default)
+            .Where(each => each.Collider is not null);
+        Assert.Equal(oneByOne.OrderBy(each => each.Distance).FirstOrDefault(), hit);
 
         ray = ray with { Direction = Vector3.Normalize(ray.Direction) };
         var expected = solids.Select(each => FeelAlong(ray, Outsideness(each))).Append(Reach).Min();
@@ -104,15 +105,17 @@ public class RayTests
             return point => Vector3.Distance(point, center) - sphere.Radius * Math.Max(wide, tall);
         if (collider is CapsuleCollider capsule)
         {
-            var (up, half) = (matrix.Y.AsVector3() / tall, Math.Max(capsule.Height * tall / 2 - capsule.Radius * wide, 0));
-            return point => Vector3.Distance(point, center + up * Math.Clamp(Vector3.Dot(point - center, up), -half, half))
-                - capsule.Radius * wide;
+            var (up, radius) = (matrix.Y.AsVector3() / tall, capsule.Radius * wide);
+            var half = Math.Max(capsule.Height * tall / 2 - radius, 0);
+            return point =>
+                (point - center - up * Math.Clamp(Vector3.Dot(point - center, up), -half, half)).Length() - radius;
         }
 
+        var extents = ((BoxCollider)collider).Size / 2;
         Matrix4x4.Invert(matrix, out var toLocal);
         return point =>
         {
-            var beyond = Vector3.Abs(Vector3.Transform(point, toLocal) - collider.Center) - ((BoxCollider)collider).Size / 2;
+            var beyond = Vector3.Abs(Vector3.Transform(point, toLocal) - collider.Center) - extents;
             return Math.Max(beyond.X, Math.Max(beyond.Y, beyond.Z));
         };
     }
@@ -120,7 +123,7 @@ public class RayTests
     private static float FeelAlong(Ray ray, Func<Vector3, float> outsideness)
     {
         var (low, high) = (0f, Reach);
-        while (high - low > 1e-3f && outsideness(ray.At(high)) is var atEnd and > 0 && atEnd < (high - low) * 20)
+        while (high - low > 1e-3f && outsideness(ray.At(high)) > 0)
         {
             var third = (high - low) / 3;
             (low, high) = outsideness(ray.At(low + third)) < outsideness(ray.At(high - third))
@@ -131,7 +134,11 @@ public class RayTests
         if (outsideness(ray.Origin) <= 0 || outsideness(ray.At(high)) > 0)
             return Reach;
         for (low = 0; high - low > 1e-5f;)
-            (low, high) = outsideness(ray.At((low + high) / 2)) > 0 ? ((low + high) / 2, high) : (low, (low + high) / 2);
+        {
+            var middle = (low + high) / 2;
+            (low, high) = outsideness(ray.At(middle)) > 0 ? (middle, high) : (low, middle);
+        }
+
         return high;
     }
 
@@ -168,5 +175,6 @@ public class RayTests
     }
 
     private static Vector3 Between(Random random, float least, float most) =>
-        new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * (most - least) + new Vector3(least);
+        new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * (most - least)
+        + new Vector3(least);
 }

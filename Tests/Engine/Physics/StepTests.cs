@@ -79,7 +79,8 @@ public class StepTests
 
         protected override void OnContactEnter(Collider other) => _entries += " enter";
 
-        protected override void OnContactStay(Collider other) => _entries += other.Object == Object ? " itself" : " stay";
+        protected override void OnContactStay(Collider other) =>
+            _entries += other.Object == Object ? " itself" : " stay";
 
         protected override void OnContactExit(Collider other) => _entries += " exit";
     }

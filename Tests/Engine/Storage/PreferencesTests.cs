@@ -72,7 +72,8 @@ public sealed class PreferencesTests : IDisposable
 
             var saves = reports.Count('\n');
             var stored = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, Preferences.FileName)));
-            Assert.Contains(stored.RootElement.GetProperty(Key).GetString(), (string?[])[TextOf(saves), TextOf(saves + 1)]);
+            string?[] oldOrNew = [TextOf(saves), TextOf(saves + 1)];
+            Assert.Contains(stored.RootElement.GetProperty(Key).GetString(), oldOrNew);
         }
     });
 

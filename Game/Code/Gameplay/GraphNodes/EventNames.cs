@@ -1,6 +1,8 @@
 namespace Quenlowe.Game;
 
-/// <summary>The events by which level scripts hear that an interactive object has fired one of its conversations.</summary>
+/// <summary>
+/// The events by which level scripts hear that an interactive object has fired one of its conversations.
+/// </summary>
 public static class EventNames
 {
     public const string GraphNodePreventInteractionCallbackEvent = "GraphNodePreventInteractionCallbackEvent";
