@@ -233,6 +233,24 @@ public sealed class PictureTests : IDisposable
         Assert.Equal(counts[1], counts[^1]);
     }
 
+    [Fact]
+    public void ASteadyFrameAllocatesNothing()
+    {
+        using var game = Start(Cube("Still", 0, 0, "Red") + Cube("Glass", 3, 0, "[Pane, Line]") + """
+            - name: Child
+              layer: Player
+              AnimatedRenderer: { mesh: [{ ball: 1 }], contactShadow: true }
+              OutlineHighlight:
+              Light:
+              ParticleEmitter: { playOnEnable: true, loop: true }
+            """);
+        game.Runtime.Rendering.IsSuspended = false;
+        game.Frame(70);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frame(20);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
     private static string Cube(string name, float x, float y, string materials, float z = 0, float size = 1) =>
         FormattableString.Invariant($$"""
             - name: {{name}}

@@ -29,7 +29,7 @@ vec3 inked(vec3 color)
     float fingers = textureLod(_Blots, place / radius * ring + drift * 0.16, 0.0).r - 0.5;
 
     // The ragged part shrinks with the hole, so that the child in the middle shows to the last.
-    float front = mix(1.16, 0.27, size);
+    float front = mix(1.12, 0.27, size * (0.55 + 0.45 * size));
     float soaked = outward - front + (fingers * 0.55 + drift * 0.35) * min(front, 0.75);
     float stain = smoothstep(-0.22, 0.0, soaked) * 0.45 + smoothstep(-0.06, -0.05, soaked) * 0.2;
     float ink = smoothstep(-0.005, 0.005, soaked);
