@@ -28,16 +28,16 @@ vec3 lightOf(Revealer revealer, vec3 tint, bool isDistant, Spot spot, vec2 offse
     float facing = dot(spot.normal, toBulb) * inversesqrt(dot(toBulb, toBulb) + HAIR) + 0.4 * max(spot.normal.z, 0.0);
     float shade = clamp(0.72 + 0.4 * facing, 0.52, 1.04);
 
-    // Lamplight pales toward the bulb and reddens toward the rim.
-    float pool = 1.0 / (1.0 + 6.0 * dot(offset, offset) / (revealer.radius * revealer.radius));
-    vec3 lamplight = mix(tint * mix(tint, vec3(1.0), 0.7) * 0.72, mix(tint, vec3(1.0), 0.12) * 1.6, pool);
+    // Lamplight reddens a little toward the rim.
+    float pool = 1.0 / (1.0 + 7.0 * dot(offset, offset) / (revealer.radius * revealer.radius));
+    vec3 lamplight = mix(tint * mix(tint, vec3(1.0), 0.8) * 0.76, tint * 1.8, pool);
     return shade * (isDistant ? tint * 1.15 : lamplight);
 }
 
-// What faces up from above the bulb is out of its light, even where sight passes beneath: the wall over a window.
-float belowBulb(Revealer revealer, Spot spot)
+// High tops are out of the light even where sight passes beneath them: a door post's, or a wall's over a window.
+bool isHighTop(Revealer revealer, Spot spot)
 {
-    return fog.bleeds == 0 && spot.normal.z > 0.9 && spot.place.z > revealer.eye.z + BULB_ABOVE_EYE ? 0.0 : 1.0;
+    return fog.bleeds == 0 && spot.normal.z > 0.97 && spot.place.z > revealer.eye.z + 0.45;
 }
 
 // Visits only the revealers listed in the point's cell. Written so that the loop's body runs no more often than there
@@ -60,7 +60,7 @@ Lighting revealersAt(Spot spot)
         float bearing = bearingOf(offset);
         vec4 wedge = texelFetch(_SightTable, ivec2(min(int(bearing / WEDGE_DEGREES), WEDGES - 1), entry.x), 0);
         float sight = sightOf(revealer, Wedge(wedge.xy, wedge.z, wedge.w), spot, offset, bearing);
-        sight *= belowBulb(revealer, spot);
+        sight = isHighTop(revealer, spot) ? 0.0 : sight;
 
         // Added as fourth powers: where two pools meet it is a little brighter, not twice as bright.
         vec3 light = sight * lightOf(revealer, look.rgb, look.a < 0.0, spot, offset);

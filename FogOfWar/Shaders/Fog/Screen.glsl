@@ -50,14 +50,14 @@ vec3 filtered(vec3 color)
 vec3 lit(vec3 picture, vec3 light)
 {
     float warmth = (light.r - light.b) / max(light.r + light.b, HAIR);
-    float drain = min(warmth > 0.0 ? warmth * 0.9 : warmth * -7.0, 0.72);
+    float drain = min(warmth > 0.0 ? warmth * 1.2 : warmth * -7.0, 0.72);
     vec3 color = mix(picture, vec3(brightnessOf(picture) * 0.85 + 0.15), drain) * light;
 
-    // Too bright a colour pales. Clipping each channel would turn orange yellow, and cream green.
-    float peak = max(max(color.r, max(color.g, color.b)), HAIR);
-    float excess = max(peak - 0.75, 0.0);
-    float shown = peak - excess + excess / (1.0 + 3.4 * excess);
-    return mix(color * (shown / peak), vec3(shown), min((peak - shown) * 0.4, 1.0));
+    // Bright colours ease toward white instead of clipping. Channel by channel alone, orange would turn lemon.
+    vec4 both = vec4(color, max(max(color.r, max(color.g, color.b)), HAIR));
+    vec4 excess = max(both - 0.75, 0.0);
+    vec4 eased = both - excess + excess / (1.0 + 3.2 * excess);
+    return mix(color * (eased.a / both.a), eased.rgb, 0.55);
 }
 
 void main()

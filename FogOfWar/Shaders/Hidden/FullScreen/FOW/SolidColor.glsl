@@ -3,7 +3,7 @@
 
 #ifdef FRAGMENT
 const float COLOUR_LEFT = 0.22;
-const float BLACK_LEVEL = 0.2;
+const float BLACK_LEVEL = 0.24;
 
 vec3 unseen(vec3 picture, Spot spot)
 {
