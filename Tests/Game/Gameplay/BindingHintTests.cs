@@ -1,0 +1,45 @@
+namespace Quenlowe.Tests;
+
+public class BindingHintTests
+{
+    [Fact]
+    public void Hint_texts_and_icons_name_the_controls_of_the_device_used_last()
+    {
+        using var game = TestGame.Bare(
+            "- { name: Texts, LocalizationParameters: {} }",
+            ("Texts/Test.yaml", "Test/Keys: { en: '{InteractActionHint}/{TweakActionHint}', zh: 键 }"));
+        var hints = new InputPlatformLocalization(new QuenloweCharacterInputActions());
+        hints.Initialization();
+        var changes = 0;
+        game.Runtime.Prompts.DeviceChanged.Add(_ => changes++);
+
+        void Expect(Action play, string text, string icons, int iconChanges = 1)
+        {
+            changes = 0;
+            play();
+            hints.Localization();
+            Assert.Equal(text, game.Runtime.Localization.Translate("Test/Keys"));
+            var prompts = game.Runtime.Prompts;
+            Assert.Equal(icons, $"{prompts.IconFor("Player/Interact")}/{prompts.IconFor("Player/Tweak")}");
+            Assert.Equal(iconChanges, changes);
+        }
+
+        Expect(() => game.Frame(), "/", "F/R", iconChanges: 0);
+        Expect(() => game.MoveMouse(new(5, 5)), "F/R", "F/R", iconChanges: 0);
+        Expect(() => game.Press(PadButton.South), "X/Y", "X/Y");
+        Expect(() => Use(PadMarkings.MirroredLetters), "Y/X", "Y/X");
+        Expect(() => Use(PadMarkings.Shapes), "Square/Triangle", "Square/Triangle");
+        Expect(() => game.Tap(new(5, 5)), "/", "TouchInteract/TouchTweak");
+        Expect(() => game.Press(game.Joystick.Trigger), "Trigger/", "Trigger/R");
+        Expect(() => game.Press(Key.A), "F/R", "F/R");
+
+        game.Keyboard[Key.F].Label = "U";
+        Expect(() => game.Send(new InputEvent(InputEventKind.Relabelled, game.Keyboard)), "U/R", "U/R");
+        hints.Uninitialization();
+        Expect(() => game.Press(PadButton.South), "U/R", "Square/Triangle");
+        game.Machine.Input.Unplug(game.Pad);
+        Expect(() => game.Frame(), "U/R", "U/R");
+
+        void Use(PadMarkings markings) => game.Press(game.Machine.Input.Plug(new Gamepad(markings))[PadButton.South]);
+    }
+}
