@@ -9,6 +9,7 @@ public static class QuenloweGame
         new ContentFiles(DataFolder),
         new TypeCatalogue(typeof(FogOfWarWorld).Assembly, typeof(QuenloweGame).Assembly))
     {
+        InputActions = QuenloweCharacterInputActions.Json,
         BeforeFirstScene = GameManager.OnBeforeSceneLoad,
         AfterFirstScene = GameManager.OnAfterSceneLoad,
     };
