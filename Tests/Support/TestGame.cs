@@ -35,6 +35,9 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Real seconds from one frame to the next.</summary>
     public double FrameLength { get; set; } = 1 / 60.0;
 
+    /// <summary>For what must hold throughout.</summary>
+    public Action? AfterEachFrame { get; set; }
+
     public IEnumerable<string> LogLines => Machine.LogLines.Select(line => line.Message);
 
     /// <summary><see cref="Definition"/> with other scenes as its build.</summary>
@@ -68,6 +71,7 @@ public sealed partial class TestGame : IDisposable
         {
             Machine.Seconds += FrameLength;
             Runtime.RunFrame();
+            AfterEachFrame?.Invoke();
         }
     }
 

@@ -1,0 +1,51 @@
+using Quenlowe.Desktop;
+
+namespace Quenlowe.Tests;
+
+public class ProgramTests
+{
+    [Theory]
+    [InlineData("--fly", null, null, "Run with --help")]
+    [InlineData("--scene Cellar", null, null, "There is no scene 'Cellar'. The scenes are: ")]
+    [InlineData("", "DISPLAY", null, "There is no display")]
+    [InlineData("", "MESA_GL_VERSION_OVERRIDE", "2.1", "The game needs OpenGL 3.3")]
+    public void What_cannot_start_says_why_in_one_line(string arguments, string? variable, string? value, string message)
+    {
+        using var program = new RealProgram();
+        if (variable is not null)
+            program.Environment[variable] = value;
+
+        program.Start(arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var (status, terminal) = program.AwaitExit();
+
+        Assert.Equal(1, status);
+        Assert.Contains(message, Assert.Single(terminal.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
+    public void A_missing_stored_object_is_named()
+    {
+        var withoutRoot = TestGame.Definition with { Files = new ContentFiles().With("Project.yaml", "scenes: A").With("Scenes/A.yaml", "") };
+
+        var problem = Assert.Throws<ContentException>(() => TestGame.Start(withoutRoot, null));
+
+        Assert.Contains("Objects/GameRoot.yaml", problem.Message);
+    }
+
+    [Fact]
+    public void The_log_file_stays_bounded_and_keeps_the_latest_lines()
+    {
+        var folder = Directory.CreateTempSubdirectory("quenlowe");
+        var path = Path.Combine(folder.FullName, "log.txt");
+
+        using (var log = new LogFile(path, maxBytes: 1000))
+        {
+            for (var i = 0; i < 1000; i++)
+                log.Write(LogLevel.Info, $"line {i}");
+        }
+
+        Assert.EndsWith("line 999", File.ReadLines(path).Last());
+        Assert.InRange(folder.GetFiles().Sum(file => file.Length), 1000, 2100);
+        folder.Delete(recursive: true);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+
+namespace Quenlowe.Tests;
+
+/// <summary>The built program in a real window on a virtual screen of its own, worked with real key events.</summary>
+internal sealed class RealProgram : IDisposable
+{
+    // Only a guard against hanging: every wait ends on something the game says or does.
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(90);
+
+    private readonly DirectoryInfo _home = Directory.CreateTempSubdirectory("quenlowe");
+    private readonly Process _screen = Launch("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", "1280x720x24"], []);
+    private Process? _game;
+    private int _logRead;
+
+    public RealProgram() => Environment = new()
+    {
+        ["DISPLAY"] = $":{_screen.StandardOutput.ReadLine()}",
+        ["WAYLAND_DISPLAY"] = null,
+        ["SDL_VIDEO_DRIVER"] = null,
+        ["SDL_AUDIO_DRIVER"] = "dummy",
+        ["XDG_DATA_HOME"] = _home.FullName,
+        ["XDG_RUNTIME_DIR"] = _home.FullName,
+    };
+
+    public Dictionary<string, string?> Environment { get; }
+
+    public string Log => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
+
+    private string LogPath => Path.Combine(_home.FullName, "Quenlowe", "log.txt");
+
+    public void Start(params string[] arguments)
+    {
+        if (File.Exists(LogPath))
+            File.Delete(LogPath);
+        _logRead = 0;
+        _game?.Dispose();
+        _game = Launch("dotnet", [Path.Combine(AppContext.BaseDirectory, "Quenlowe.dll"), .. arguments], Environment);
+    }
+
+    /// <summary>Waits for the log to say this, after whatever was last waited for, doing something meanwhile.</summary>
+    public void Await(string text, Action? meanwhile = null)
+    {
+        for (var waited = Stopwatch.StartNew(); Log.IndexOf(text, _logRead, StringComparison.Ordinal) < 0; Thread.Sleep(50))
+        {
+            Assert.True(!_game!.HasExited && waited.Elapsed < s_patience, $"The log never said '{text}':\n{Log}");
+            meanwhile?.Invoke();
+        }
+
+        _logRead = Log.IndexOf(text, _logRead, StringComparison.Ordinal) + text.Length;
+    }
+
+    /// <summary>Sends an xdotool command, such as "key Return".</summary>
+    public void Send(string command)
+    {
+        using var tool = Launch("xdotool", command.Split(' '), Environment);
+        tool.WaitForExit();
+    }
+
+    public (int Status, string Terminal) Terminate()
+    {
+        Process.Start("sh", ["-c", $"kill -TERM {_game!.Id}"]).WaitForExit();
+        return AwaitExit();
+    }
+
+    public (int Status, string Terminal) AwaitExit()
+    {
+        Assert.True(_game!.WaitForExit(s_patience), $"The game did not end:\n{Log}");
+        return (_game.ExitCode, _game.StandardOutput.ReadToEnd() + _game.StandardError.ReadToEnd());
+    }
+
+    public void Dispose()
+    {
+        foreach (var process in new[] { _game, _screen })
+        {
+            process?.Kill();
+            process?.WaitForExit();
+            process?.Dispose();
+        }
+
+        _home.Delete(recursive: true);
+    }
+
+    private static Process Launch(string program, string[] arguments, Dictionary<string, string?> environment)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        return Process.Start(start)!;
+    }
+}

@@ -1,0 +1,101 @@
+namespace Quenlowe.Tests;
+
+public class WholeGameTests
+{
+    // The dark takes four seconds or more, so this leaves at least one to spare.
+    private const float MostDanger = 0.75f;
+
+    public static TheoryData<string> Nights =>
+        [.. TestGame.Definition.Files.NamesIn("Scenes").Where(name => name.StartsWith("Night", StringComparison.Ordinal))];
+
+    public static TheoryData<string> Puzzles => [.. Nights.Cast<string>().Where(night => Walkthrough.Of(night).WrongWay is not null)];
+
+    [Fact]
+    public void The_game_can_be_played_from_the_title_to_the_dawn_and_back()
+    {
+        using var game = TestGame.Start();
+
+        foreach (var night in game.Runtime.Scenes.BuildList.Skip(1).SkipLast(1))
+        {
+            ChooseSelected(game, night);
+            Win(game, Walkthrough.Of(night).Legs);
+        }
+
+        ChooseSelected(game, "Dawn");
+        ChooseSelected(game, "Title");
+
+        Assert.DoesNotContain(game.Machine.LogLines, line => line.Level != LogLevel.Info);
+    }
+
+    [Theory]
+    [MemberData(nameof(Nights))]
+    public void Every_save_on_the_way_can_be_resumed_and_won_from(string night)
+    {
+        var legs = Walkthrough.Of(night).Legs;
+        List<MemoryStorage> saves = [];
+        using (var game = TestGame.Start(night))
+        {
+            foreach (var leg in legs[..^1])
+            {
+                game.AwaitControl();
+                leg(game);
+                saves.Add(CopyOf(game.Machine.Storage));
+                Assert.Equal(saves.Count, game.LogLines.Count(line => line == "Save Game!"));
+            }
+
+            Win(game, legs[^1..]);
+            Assert.Equal(saves.Count, game.LogLines.Count(line => line == "Save Game!"));
+        }
+
+        for (var i = 0; i < saves.Count; i++)
+        {
+            using var game = TestGame.Start(null, new HeadlessPlatform { Storage = saves[i] });
+            ChooseSelected(game, night);
+            Win(game, legs[(i + 1)..]);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Puzzles))]
+    public void The_obvious_way_does_not_win(string night)
+    {
+        using var game = TestGame.Start(night);
+        var hasWon = false;
+        game.World.GetEventCenter().m_onWinEvent.Add(() => hasWon = true);
+        game.AwaitControl();
+
+        Walkthrough.Of(night).WrongWay!(game);
+
+        Assert.False(hasWon);
+    }
+
+    private static void ChooseSelected(TestGame game, string leadsTo)
+    {
+        game.RunUntil(() => game.Runtime.Ui.Selected.IsSet(), seconds: 30);
+        game.Run(2);
+        game.Press(PadButton.South);
+        game.RunUntil(() => game.SceneName == leadsTo);
+    }
+
+    private static void Win(TestGame game, Action<TestGame>[] legs)
+    {
+        var overlay = game.Find<GlobalPostProcessingController>();
+        game.AwaitControl();
+        game.AfterEachFrame = () => Assert.True(
+            overlay.GetDangerEffectSize() <= MostDanger, $"Too long in the dark at {game.Player.Transform.Position}.");
+
+        foreach (var leg in legs)
+            leg(game);
+
+        game.RunUntil(() => game.Runtime.Scenes.Find<UIWinPanel>() is not null);
+        game.AfterEachFrame = null;
+    }
+
+    private static MemoryStorage CopyOf(MemoryStorage storage)
+    {
+        var copy = new MemoryStorage();
+        foreach (var (name, contents) in storage.Files)
+            copy.Files[name] = contents;
+        return copy;
+    }
+}
