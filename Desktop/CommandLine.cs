@@ -1,14 +1,15 @@
 namespace Quenlowe.Desktop;
 
 /// <summary>What the program was asked to do.</summary>
-internal sealed record CommandLine(string? Scene = null, bool WantsHelp = false)
+internal sealed record CommandLine(string? Scene = null, bool IsEditing = false, bool WantsHelp = false)
 {
     public static CommandLine Parse(string[] arguments, GameDefinition game) => arguments switch
     {
         [] => new(),
         ["--help" or "-h"] => new(WantsHelp: true),
         ["--scene", var name] => new(KnownScene(name, game)),
-        ["--scene"] => throw new CannotStartException($"{arguments[0]} needs a name. {SceneList(game)}"),
+        ["--edit", var name] => new(KnownScene(name, game), IsEditing: true),
+        ["--scene" or "--edit"] => throw new CannotStartException($"{arguments[0]} needs a name. {SceneList(game)}"),
         _ => throw new CannotStartException(
             $"Cannot make sense of '{string.Join(' ', arguments)}'. Run with --help to see the options."),
     };
@@ -17,6 +18,7 @@ internal sealed record CommandLine(string? Scene = null, bool WantsHelp = false)
         Usage: Quenlowe [option]
 
           --scene NAME   start the game in that scene
+          --edit NAME    look at that scene outside play; nothing is saved
           --help         show this text
 
         {SceneList(game)}

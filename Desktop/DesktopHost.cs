@@ -27,7 +27,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         _graphics = new GlGraphics(_window, _window);
         _input = new SdlInput(_window.Handle, _window);
         _audio = new SdlAudioOutput(_log);
-        _runtime = new Runtime(game, new Platform
+        var platform = new Platform
         {
             Clock = _pacer,
             Log = _log,
@@ -35,15 +35,19 @@ internal sealed unsafe class DesktopHost : IDisposable
             Graphics = _graphics,
             Input = _input.Queue,
             Audio = _audio,
-            Storage = new FolderStorage(userFolder),
+            Storage = options.IsEditing ? new MemoryStorage() : new FolderStorage(userFolder),
             Shell = new SystemShell(_log),
-        });
+        };
+        _runtime = new Runtime(game, platform, isPlaying: !options.IsEditing);
     }
 
     public void Run()
     {
         _window.SetTitle(_runtime.Content.Project.Title);
         _runtime.Start(_options.Scene);
+        if (_options.IsEditing)
+            SceneView.Open();
+
         while (!_runtime.Quit.IsGranted)
         {
             PumpEvents();

@@ -8,6 +8,8 @@ public sealed class Runtime : IDisposable
 {
     [ThreadStatic] private static Runtime? t_current;
 
+    private bool _isAboutToPlay;
+
     /// <summary>Becomes the current runtime of this thread until it is disposed.</summary>
     /// <param name="isPlaying">False for the scene view, where only what <see cref="RunsInEditorAttribute"/> marks runs.</param>
     public Runtime(GameDefinition game, Platform platform, bool isPlaying = true)
@@ -37,7 +39,7 @@ public sealed class Runtime : IDisposable
 
     public Platform Platform { get; }
 
-    public bool IsPlaying { get; }
+    public bool IsPlaying { get; private set; }
 
     public IScreen Screen => Platform.Screen;
 
@@ -94,9 +96,18 @@ public sealed class Runtime : IDisposable
             Game.AfterFirstScene?.Invoke();
     }
 
+    /// <summary>From the next frame on, plays the scene that was open outside play, afresh from its file.</summary>
+    public void BeginPlay() => _isAboutToPlay = true;
+
     /// <exception cref="ContentException">The scene being changed to has a mistake.</exception>
     public void RunFrame()
     {
+        if (_isAboutToPlay && !IsPlaying)
+        {
+            IsPlaying = true;
+            Start(Scenes.Active.Name);
+        }
+
         Time.BeginFrame();
         Gizmos?.Clear();
         Scenes.CompleteLoad();

@@ -44,8 +44,7 @@ public sealed class Setting
             .Select(member => new Setting(member)),
     ]);
 
-    public object? GetValue(object owner) =>
-        _member is FieldInfo field ? field.GetValue(owner) : ((PropertyInfo)_member).GetValue(owner);
+    public object? GetValue(object owner) => Read(_member, owner);
 
     public void SetValue(object owner, object? value)
     {
@@ -55,8 +54,15 @@ public sealed class Setting
             ((PropertyInfo)_member).SetValue(owner, value);
     }
 
+    /// <inheritdoc cref="SettingAttribute.ShowIf"/>
+    public bool IsShownOn(object owner) => Attribute.ShowIf is not { } rule
+        || Read(_member.DeclaringType!.GetMember(rule, Declared)[0], owner) is true;
+
     public bool IsWrittenAs(string name) =>
         name == Attribute.FormerName || Key.Equals(WithoutPrefix(name), StringComparison.OrdinalIgnoreCase);
+
+    private static object? Read(MemberInfo member, object owner) =>
+        member is FieldInfo field ? field.GetValue(owner) : ((PropertyInfo)member).GetValue(owner);
 
     private static string WithoutPrefix(string name) =>
         name.StartsWith("m_", StringComparison.Ordinal) ? name[2..] : name.TrimStart('_');

@@ -54,7 +54,7 @@ public abstract class Collider : Component
 
     protected override void OnDestroy() => _world?.NoteDestruction();
 
-    protected internal override void OnDrawGizmos(Gizmos gizmos)
+    protected override void OnDrawGizmos(Gizmos gizmos)
     {
         if (gizmos.Selected == Object && Shape.Exists)
             Shape.Draw(gizmos, IsTrigger ? new Color(1, 0.8f, 0.3f) : Color.Green);

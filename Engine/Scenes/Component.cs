@@ -68,7 +68,7 @@ public abstract partial class Component : IDestructible
     protected virtual void OnAfterFrame() { }
 
     /// <summary>Each frame that a scene view is open, in play or outside it, for every enabled component.</summary>
-    protected internal virtual void OnDrawGizmos(Gizmos gizmos) { }
+    protected virtual void OnDrawGizmos(Gizmos gizmos) { }
 
     protected virtual void OnDisable() { }
 
@@ -125,6 +125,7 @@ public abstract partial class Component : IDestructible
                 case Hook.PhysicsStep: OnPhysicsStep(); break;
                 case Hook.Frame: OnFrame(); break;
                 case Hook.AfterFrame: OnAfterFrame(); break;
+                case Hook.DrawGizmos: OnDrawGizmos(Runtime.Current.Gizmos!); break;
                 case Hook.Disable: OnDisable(); break;
                 case Hook.Destroy: OnDestroy(); break;
                 case Hook.Quit: OnQuit(); break;

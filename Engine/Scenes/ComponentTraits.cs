@@ -26,6 +26,7 @@ internal enum Hook
     PhysicsStep,
     Frame,
     AfterFrame,
+    DrawGizmos,
     Disable,
     Destroy,
     Quit,

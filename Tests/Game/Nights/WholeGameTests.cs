@@ -29,23 +29,12 @@ public class WholeGameTests
 
     [Theory]
     [MemberData(nameof(Nights))]
-    public void Every_save_on_the_way_can_be_resumed_and_won_from(string night)
+    public void A_night_can_be_won_from_its_start_and_from_every_save_on_the_way(string night)
     {
         var legs = Walkthrough.Of(night).Legs;
-        List<MemoryStorage> saves = [];
+        var saves = SavesOnTheWay(night);
         using (var game = TestGame.Start(night))
-        {
-            foreach (var leg in legs[..^1])
-            {
-                game.AwaitControl();
-                leg(game);
-                saves.Add(CopyOf(game.Machine.Storage));
-                Assert.Equal(saves.Count, game.LogLines.Count(line => line == "Save Game!"));
-            }
-
-            Win(game, legs[^1..]);
-            Assert.Equal(saves.Count, game.LogLines.Count(line => line == "Save Game!"));
-        }
+            Win(game, legs);
 
         for (var i = 0; i < saves.Count; i++)
         {
@@ -69,6 +58,32 @@ public class WholeGameTests
         Assert.False(hasWon);
     }
 
+    /// <summary>Wins the night, and returns the player's files as they were after each time it saved.</summary>
+    internal static List<MemoryStorage> SavesOnTheWay(string night)
+    {
+        using var game = TestGame.Start(night);
+        var legs = Walkthrough.Of(night).Legs;
+        List<MemoryStorage> saves = [];
+        foreach (var leg in legs)
+        {
+            Assert.Equal(saves.Count, game.LogLines.Count(line => line == "Save Game!"));
+            game.AwaitControl();
+            leg(game);
+            saves.Add(CopyOf(game.Machine.Storage));
+        }
+
+        Assert.Equal(legs.Length - 1, game.LogLines.Count(line => line == "Save Game!"));
+        return saves[..^1];
+    }
+
+    internal static MemoryStorage CopyOf(MemoryStorage storage)
+    {
+        var copy = new MemoryStorage();
+        foreach (var (name, contents) in storage.Files)
+            copy.Files[name] = contents;
+        return copy;
+    }
+
     private static void ChooseSelected(TestGame game, string leadsTo)
     {
         game.RunUntil(() => game.Runtime.Ui.Selected.IsSet(), seconds: 30);
@@ -89,13 +104,5 @@ public class WholeGameTests
 
         game.RunUntil(() => game.Runtime.Scenes.Find<UIWinPanel>() is not null);
         game.AfterEachFrame = null;
-    }
-
-    private static MemoryStorage CopyOf(MemoryStorage storage)
-    {
-        var copy = new MemoryStorage();
-        foreach (var (name, contents) in storage.Files)
-            copy.Files[name] = contents;
-        return copy;
     }
 }
