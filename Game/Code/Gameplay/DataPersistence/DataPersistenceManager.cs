@@ -133,7 +133,7 @@ public sealed partial class DataPersistenceManager : Component
         catch (FormatException problem)
         {
             Log.Warning($"The save is damaged, so the game starts without it. {problem.Message}");
-            Runtime.Current.Preferences.KeepCopy("damaged-save", text);
+            Runtime.Current.Preferences.KeepCopy("save", text);
             return null;
         }
     }
