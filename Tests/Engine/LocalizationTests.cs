@@ -1,0 +1,70 @@
+namespace Quenlowe.Tests;
+
+public class LocalizationTests
+{
+    private static readonly (string, string) Texts = ("Texts/Test.yaml", """
+        Test/Press: { en: "Press {Key|the button}.", zh: "按{Key|按钮}。" }
+        Test/Untranslated: { en: Hello }
+        """);
+
+    [Theory]
+    [InlineData("zh-Hans-CN en", "zh")]
+    [InlineData("fr zh_CN", "zh")]
+    [InlineData("fr", "en")]
+    public void The_system_chooses_the_language_until_the_player_does(string preferred, string expected)
+    {
+        var machine = new HeadlessPlatform { PreferredLanguages = preferred.Split(' ') };
+        var other = expected == "en" ? "zh" : "en";
+        using (var first = TestGame.StartWith($"- {{ name: Other, LanguageSetter: {other} }}", machine))
+        {
+            Assert.Equal(expected, first.Runtime.Localization.Language);
+            first.Get<LanguageSetter>("Other").Apply();
+        }
+
+        using var second = TestGame.StartWith("", machine);
+        Assert.Equal(other, second.Runtime.Localization.Language);
+    }
+
+    [Fact]
+    public void A_text_on_show_follows_the_language_and_the_parameters()
+    {
+        using var game = TestGame.Bare(
+            "- { name: Tip, RichText: {}, LocalizedText: Test/Press, LocalizationParameters: {} }", Texts);
+        var (tip, parameters) = (game.Get<RichText>("Tip"), game.Get<LocalizationParameters>("Tip"));
+        Assert.Equal("Press the button.", tip.Text);
+
+        parameters.Set("Key", "F");
+        Assert.Equal("Press F.", tip.Text);
+        Assert.Equal("Press {Key|the button}.", game.Runtime.Localization.Translate("Test/Press", withParameters: false));
+
+        game.Runtime.Localization.Language = "zh";
+        Assert.Equal("按F。", tip.Text);
+
+        parameters.Set("Key", "");
+        Assert.Equal("按按钮。", tip.Text);
+    }
+
+    [Fact]
+    public void What_is_missing_falls_back_with_one_warning_each()
+    {
+        using var game = TestGame.Bare("", Texts);
+        game.Runtime.Localization.Language = "zh";
+        string[] terms = ["Test/Untranslated", "Test/Unknown", "Test/Untranslated"];
+
+        Assert.Equal(["Hello", "Test/Unknown", "Hello"], terms.Select(term => game.Runtime.Localization.Translate(term)));
+        Assert.Equal(2, game.Machine.LogLines.Count(line => line.Level == LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("Test/A: { en: Well, well, zh: 好 }", "Texts/Z.yaml, line 1: expected one of the languages en, zh (quote")]
+    [InlineData("Test/A: { zh: 好 }", "Texts/Z.yaml, line 1: expected an entry 'en'")]
+    [InlineData("UI/OpenHint: { en: Again }", "Texts/Z.yaml, line 1: expected a new term, but Texts/Hints.yaml")]
+    [InlineData("Test/B: { en: Other }", "Scenes/Inline.yaml, line 1: expected a term")]
+    public void A_mistake_in_a_text_says_where_it_is(string texts, string expected)
+    {
+        var mistake = Assert.Throws<ContentException>(
+            () => TestGame.Bare("- { name: Tip, LocalizedText: Test/A }", ("Texts/Z.yaml", texts)));
+
+        Assert.StartsWith(expected, mistake.Message);
+    }
+}

@@ -1,0 +1,83 @@
+using static Quenlowe.Tests.FlowFixture;
+
+namespace Quenlowe.Tests;
+
+public class InteractHudTests
+{
+    private static PopHelper Tips => Panels.PopHelper;
+
+    [Fact]
+    public void Each_showing_has_only_the_lines_asked_for()
+    {
+        using var game = PanelPlay.StartLevel();
+        var lamp = game.Object("LampBelow");
+
+        Tips.ShowInteractTip(lamp)!.ShowOpenBtn().ShowRotateBtn().Show();
+        Assert.Equal(["Use", "Turn"], Lines(game));
+        Assert.Equal(lamp.Transform.Position + Vector3.UnitY, game.Object("Hints").Transform.Position);
+
+        Tips.ShowInteractTip(lamp)!.ShowNeedLightBtn().Show();
+        Assert.Equal(["Too dark to see"], Lines(game));
+
+        game.Runtime.Localization.Language = "zh";
+        Tips.ShowInteractTip(lamp)!.ShowInteractBtn("").Show();
+        Assert.Equal(["捡起"], Lines(game));
+        Assert.False(Panels.IsPanelExist(UINameEnum.VirtualController));
+    }
+
+    [Fact]
+    public void Only_their_latest_owner_hides_the_hints()
+    {
+        using var game = PanelPlay.StartLevel();
+        var (first, second) = (game.Object("LampBelow"), game.Object("Talk"));
+        Tips.ShowInteractTip(first)!.ShowOpenBtn().Show();
+        Tips.ShowInteractTip(second)!.ShowInteractBtn("Wave").Show();
+
+        Tips.HideInteractTip(first);
+        Assert.Equal(["Wave"], Lines(game));
+
+        Tips.HideInteractTip(second);
+        Assert.Empty(Lines(game));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_end_of_the_level_hides_them_whoever_owns_them(bool wins)
+    {
+        using var game = PanelPlay.StartLevel();
+        Tips.ShowInteractTip(game.Object("LampBelow"))!.ShowOpenBtn().Show();
+
+        var events = game.World.GetEventCenter();
+        (wins ? events.m_onWinEvent : events.m_onLoseEvent).Raise();
+
+        Assert.Empty(Lines(game));
+    }
+
+    [Fact]
+    public void The_icon_on_show_follows_the_device()
+    {
+        using var game = PanelPlay.StartLevel();
+        Tips.ShowInteractTip(game.Object("LampBelow"))!.ShowRotateBtn().Show();
+        var icon = game.Get<Image>("Hints/Rotate/Icon");
+        var keyCap = icon.Sprite!;
+
+        game.Press(PadButton.East);
+
+        Assert.Contains(keyCap.Shapes, shape => shape.Text == "R");
+        Assert.NotSame(keyCap, icon.Sprite);
+        Assert.Same(game.Runtime.Prompts.IconFor("Player/Tweak"), icon.Sprite);
+    }
+
+    [Fact]
+    public void Outside_a_level_there_are_no_hints()
+    {
+        using var game = Start("Title");
+
+        Assert.Null(Tips.ShowInteractTip(game.Object("Start")));
+        Tips.HideInteractTip(null);
+    }
+
+    private static List<string> Lines(TestGame game) => [.. game.Object("Hints").FindAll<RichText>()
+        .Where(text => game.Runtime.Ui.PlacementOf(text.Object) is not null).Select(text => text.Text)];
+}

@@ -1,0 +1,50 @@
+using static Quenlowe.Tests.FlowFixture;
+
+namespace Quenlowe.Tests;
+
+public class LevelPanelTests
+{
+    [Fact]
+    public void The_pause_panel_opens_fully_while_time_stands_still()
+    {
+        using var game = PanelPlay.StartLevel();
+
+        game.Pause();
+        game.Run(0.5f);
+
+        Assert.Equal((0, 1), (game.Runtime.Time.Scale, game.Get<CanvasGroup>("PlayPause").Alpha));
+        Assert.Equal("Continue", game.Selected);
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 10)]
+    public void A_retry_from_the_pause_forgets_the_checkpoint_and_one_after_death_keeps_it(bool pauses, float height)
+    {
+        using var game = PanelPlay.StartLevel();
+        game.Use("Stairs");
+        game.WalkTo(0, 3);
+
+        if (pauses)
+            game.Pause();
+        else
+            game.Die();
+        game.Choose("Card/Retry");
+        game.AwaitSceneChange();
+
+        Assert.Equal(height, game.Player.Transform.Position.Y, 0.2f);
+    }
+
+    [Fact]
+    public void The_death_panel_sounds_once_and_reloads_by_itself_after_three_seconds()
+    {
+        using var game = PanelPlay.StartLevel();
+        game.Die();
+
+        game.Run(2.9f);
+        Assert.False(Levels.IsChangingScene);
+        game.Run(0.3f);
+        Assert.True(Levels.IsChangingScene);
+        Assert.Single(game.SoundsPosted, "DeathPanel");
+    }
+}

@@ -1,0 +1,125 @@
+using static Quenlowe.Tests.FlowFixture;
+
+namespace Quenlowe.Tests;
+
+public class StartPanelTests
+{
+    private static DataPersistenceManager Saves => GameManager.Instance.GetDataPersistenceManager();
+
+    [Theory]
+    [InlineData(false, "NewGame")]
+    [InlineData(true, "Load")]
+    public void The_tip_comes_and_goes_and_then_the_likelier_button_is_selected(bool hasSave, string selected)
+    {
+        using var game = Start("Title", hasSave ? MachineWithSave() : null);
+        var tip = game.Get<CanvasGroup>("SoundTip");
+
+        List<float> alphas = [];
+        foreach (var seconds in new[] { 0.3f, 0.9f, 1.1f })
+        {
+            game.Run(seconds);
+            alphas.Add(MathF.Round(tip.Alpha, 1));
+            Assert.Null(game.Selected);
+        }
+
+        game.Run(0.7f);
+        Assert.Equal([0.5f, 1, 0.5f], alphas);
+        Assert.Equal((selected, hasSave, false), (game.Selected, game.Object("Load").IsActive, tip.Object.IsActive));
+    }
+
+    [Fact]
+    public void Impatient_presses_never_erase_the_save()
+    {
+        var machine = MachineWithSave();
+        Vector2 newGame;
+        using (var earlier = Start("Title", machine))
+        {
+            earlier.Run(5);
+            newGame = earlier.CenterOf("NewGame");
+        }
+
+        using var game = Start("Title", machine);
+        while (game.Get<CanvasGroup>("Menu") is not { Object.IsActive: true, Alpha: > 0.1f })
+        {
+            game.Press(Key.DownArrow);
+            game.Press(Key.Enter);
+            game.Click(newGame);
+        }
+
+        Assert.False(Levels.IsChangingScene);
+
+        game.Choose("Menu/Load");
+        game.Press(Key.DownArrow);
+        game.Press(Key.Enter);
+        game.Click(newGame);
+        game.AwaitSceneChange();
+        Assert.Equal("Flow/Second", game.SceneName);
+    }
+
+    [Fact]
+    public void The_community_buttons_open_their_own_links()
+    {
+        using var game = Start("Title");
+
+        game.Choose("Links/Chat");
+        game.Press(Key.RightArrow);
+        game.Press(Key.Enter);
+
+        Assert.Equal(["/quenlowe/chat", "/quenlowe/group"], game.Machine.OpenedLinks.Select(link => link.AbsolutePath));
+    }
+
+    [Fact]
+    public void The_language_panel_starts_at_the_current_language_and_backing_out_changes_nothing()
+    {
+        using var game = Start("Title", new HeadlessPlatform { PreferredLanguages = ["zh"] });
+        game.Choose("Menu/Language");
+        Assert.Equal("Chinese", game.Selected);
+
+        game.Press(Key.LeftArrow);
+        game.Press(Key.UpArrow);
+        Assert.Equal("English", game.Selected);
+        game.Press(Key.Escape);
+
+        Assert.Equal(("zh", "Language"), (game.Runtime.Localization.Language, game.Selected));
+        Assert.False(Panels.UIActions.enabled);
+    }
+
+    /// <summary>Each letter is a step: the mouse moves, a key or pad button is pressed, the language panel opens or closes.</summary>
+    [Theory]
+    [InlineData("mk", "NewGame")]
+    [InlineData("mpk", "NewGame")]
+    [InlineData("omk", "English")]
+    [InlineData("omkc", "NewGame")]
+    [InlineData("omck", "NewGame")]
+    [InlineData("mokc", "NewGame")]
+    [InlineData("mock", "NewGame")]
+    [InlineData("km", null)]
+    public void The_selection_survives_changes_of_device(string steps, string? selected)
+    {
+        using var game = Start("Title");
+        game.AwaitMenu();
+
+        foreach (var step in steps)
+        {
+            switch (step)
+            {
+                case 'm': game.Click(new(1200, 30)); break;
+                case 'k': game.Press(Key.Q); break;
+                case 'p': game.Press(PadButton.North); break;
+                case 'o': Panels.CreatePanel(UINameEnum.LanguageSetting); break;
+                default: Panels.ClosePanel(UINameEnum.LanguageSetting, isForce: false); break;
+            }
+
+            game.Frame();
+        }
+
+        Assert.Equal(selected, game.Selected);
+    }
+
+    private static HeadlessPlatform MachineWithSave()
+    {
+        using var game = Start("Title");
+        Saves.ResetGameData(2);
+        return new HeadlessPlatform { Storage = game.Machine.Storage };
+    }
+}

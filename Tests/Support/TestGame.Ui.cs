@@ -1,0 +1,28 @@
+using SkiaSharp;
+
+namespace Quenlowe.Tests;
+
+public sealed partial class TestGame
+{
+    /// <summary>The name of the selected object, if there is one.</summary>
+    public string? Selected => Runtime.Ui.Selected?.Name;
+
+    public Vector2 CenterOf(string path) => PlacementOf(Object(path)).ScreenCenter;
+
+    /// <summary>The corners of an object of the interface on the screen: bottom left, top right.</summary>
+    public (Vector2 Min, Vector2 Max) AreaOf(SceneObject target) =>
+        (PlacementOf(target).ScreenPointAt(Vector2.Zero), PlacementOf(target).ScreenPointAt(Vector2.One));
+
+    /// <summary>The interface alone, drawn without a graphics card.</summary>
+    public SKBitmap DrawUi(SKColor background = default)
+    {
+        var picture = new SKBitmap(Machine.Width, Machine.Height);
+        using var canvas = new SKCanvas(picture);
+        canvas.Clear(background);
+        Runtime.Ui.Draw(canvas);
+        return picture;
+    }
+
+    private Placement PlacementOf(SceneObject target) =>
+        Runtime.Ui.PlacementOf(target) ?? throw new InvalidOperationException($"'{target}' is not on show.");
+}
