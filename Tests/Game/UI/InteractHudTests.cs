@@ -60,11 +60,11 @@ public class InteractHudTests
         using var game = PanelPlay.StartLevel();
         Tips.ShowInteractTip(game.Object("LampBelow"))!.ShowRotateBtn().Show();
         var icon = game.Get<Image>("Hints/Rotate/Icon");
-        var keyCap = icon.Sprite!;
+        var keyCap = game.Runtime.Prompts.IconFor("Player/Tweak");
+        Assert.Same(keyCap, icon.Sprite);
 
         game.Press(PadButton.East);
 
-        Assert.Contains(keyCap.Shapes, shape => shape.Text == "R");
         Assert.NotSame(keyCap, icon.Sprite);
         Assert.Same(game.Runtime.Prompts.IconFor("Player/Tweak"), icon.Sprite);
     }
