@@ -4,6 +4,8 @@
 #ifdef FRAGMENT
 #include "Fog/Sample"
 
+uniform bool _Blends;
+
 void main()
 {
     fog = fogSettings();
