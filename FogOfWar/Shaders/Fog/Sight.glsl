@@ -49,10 +49,10 @@ float sightOf(Revealer revealer, Wedge wedge, Spot spot, vec2 offset, float bear
 
     // Light goes a little way into an obstacle, to reach the recesses of its face. Unless it may bleed, level surfaces
     // get none of that: not the floor behind, nor the tops of walls, which would be lit in ragged strips.
-    bool isLevel = fog.bleeds == 0 && abs(spot.normal.z) > 0.9;
+    bool isLevel = fog.bleeds == 0 && fog.pixelatesWorld == 0 && abs(spot.normal.z) > 0.9;
     float inside = isLevel ? -0.02 : fog.extraRadius;
     float band = isLevel ? min(fog.edgeSoften, 0.02) : fog.edgeSoften;
-    float share = within(range, range / max(dot(wedge.wall, offset), HAIR) + inside, band);
+    float share = within(range, (range + HAIR) / max(dot(wedge.wall, offset), HAIR) + inside, band);
 
     float intoLight = sign(wedge.shadowStart) * (bearing - wedge.shadowAngle);
 #ifdef INNER_SOFTEN
