@@ -1,18 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using Quenlowe.Desktop;
-using SDL;
 
 namespace Quenlowe.Benchmarks;
 
 /// <summary>A whole frame of each scene at 1280 by 720, off screen, until its last pixel is drawn.</summary>
 public class DrawingBenchmarks
 {
-    private const int SettlingFrames = 300;
-
-    private readonly HeadlessPlatform _machine = new() { DisplaySize = (1280, 720) };
-    private Window _window = null!;
-    private GlGraphics _graphics = null!;
-    private Runtime _runtime = null!;
+    private OffscreenRun _run = null!;
 
     public static IEnumerable<string> Scenes
     {
@@ -32,37 +25,19 @@ public class DrawingBenchmarks
     [GlobalSetup]
     public void Start()
     {
-        SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen"u8);
-        _window = new Window();
-        _machine.Graphics = _graphics = new GlGraphics(_window, _machine);
-        _runtime = new Runtime(QuenloweGame.Define(), _machine.AsPlatform());
-        _runtime.Start(Scene);
-        _runtime.Rendering.IsSuspended = true;
-        for (var i = 0; i < SettlingFrames; i++)
-            Frame();
-        _runtime.Rendering.IsSuspended = false;
-
-        if (!IsZoomedOut || _runtime.Scenes.Find<CameraController>() is not { } controller)
+        _run = new OffscreenRun(Scene);
+        _run.Settle();
+        if (!IsZoomedOut || _run.Runtime.Scenes.Find<CameraController>() is not { } controller)
             return;
         controller.Enabled = false;
         var mix = controller.Object.Require<MixingCamera>();
         mix.SetWeight(0, 0);
-        mix.SetWeight(1 + (int)_runtime.Scenes.Find<PlayerModel>()!.GetPlayerStandingFloor(), 1);
+        mix.SetWeight(1 + (int)_run.Runtime.Scenes.Find<PlayerModel>()!.GetPlayerStandingFloor(), 1);
     }
 
     [Benchmark]
-    public void Frame()
-    {
-        _machine.Seconds += 1 / 60.0;
-        _runtime.RunFrame();
-        _graphics.ReadPixels(1, 1);
-    }
+    public void Frame() => _run.Frame();
 
     [GlobalCleanup]
-    public void Stop()
-    {
-        _runtime.Dispose();
-        _graphics.Dispose();
-        _window.Dispose();
-    }
+    public void Stop() => _run.Dispose();
 }
