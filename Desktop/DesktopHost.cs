@@ -1,6 +1,3 @@
-using SDL;
-using static SDL.SDL3;
-
 namespace Quenlowe.Desktop;
 
 /// <summary>Runs the game in a window until it quits.</summary>
@@ -74,17 +71,8 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     private void PumpEvents()
     {
-        SDL_Event sdlEvent;
-        while (SDL_PollEvent(&sdlEvent))
-        {
-            // SDL turns a closed window, SIGTERM and Ctrl+C all into this one event.
-            if (sdlEvent.Type == SDL_EventType.SDL_EVENT_QUIT)
-                _runtime.Quit.Request();
-            else
-                _input.Handle(sdlEvent);
-        }
-
-        _input.EndEvents();
+        if (_input.Pump())
+            _runtime.Quit.Request();
         _window.Measure();
     }
 }

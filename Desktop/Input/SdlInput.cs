@@ -30,7 +30,38 @@ internal sealed unsafe class SdlInput : IDisposable
 
     public InputQueue Queue { get; } = new();
 
-    public void Handle(in SDL_Event sdlEvent)
+    /// <summary>Empties SDL's queue of events, once a frame. Returns whether one of them asked the program to quit.</summary>
+    public bool Pump()
+    {
+        var wantsQuit = false;
+        SDL_Event sdlEvent;
+        while (SDL_PollEvent(&sdlEvent))
+        {
+            // SDL turns a closed window, SIGTERM and Ctrl+C all into this one event.
+            wantsQuit |= sdlEvent.Type == SDL_EVENT_QUIT;
+            Handle(sdlEvent);
+        }
+
+        if (_wheel.Take() is var notches && notches != default)
+            Queue.Send(InputEvent.Change(Queue.Mouse.Scroll, notches * Mouse.ScrollPerNotch));
+        return wantsQuit;
+    }
+
+    public void Dispose() => _controllers.Dispose();
+
+    private static bool HasTouchScreen()
+    {
+        using var devices = SDL_GetTouchDevices();
+        for (var i = 0; i < devices?.Count; i++)
+        {
+            if (SDL_GetTouchDeviceType(devices[i]) == SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT)
+                return true;
+        }
+
+        return false;
+    }
+
+    private void Handle(in SDL_Event sdlEvent)
     {
         switch (sdlEvent.Type)
         {
@@ -64,27 +95,6 @@ internal sealed unsafe class SdlInput : IDisposable
                 _controllers.Handle(sdlEvent);
                 break;
         }
-    }
-
-    /// <summary>Call once a frame, after its events have been handled.</summary>
-    public void EndEvents()
-    {
-        if (_wheel.Take() is var notches && notches != default)
-            Queue.Send(InputEvent.Change(Queue.Mouse.Scroll, notches * Mouse.ScrollPerNotch));
-    }
-
-    public void Dispose() => _controllers.Dispose();
-
-    private static bool HasTouchScreen()
-    {
-        using var devices = SDL_GetTouchDevices();
-        for (var i = 0; i < devices?.Count; i++)
-        {
-            if (SDL_GetTouchDeviceType(devices[i]) == SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT)
-                return true;
-        }
-
-        return false;
     }
 
     /// <summary>Names each key as the layout in use does. Returns whether any name changed.</summary>

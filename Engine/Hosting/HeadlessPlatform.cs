@@ -8,7 +8,7 @@ public sealed class HeadlessPlatform : IAudioOutput, IClock, ILogSink, IScreen, 
 {
     public double Seconds { get; set; }
 
-    public InputQueue Input { get; } = new();
+    public InputQueue Input { get; init; } = new();
 
     public int Width { get; set; } = 1280;
 

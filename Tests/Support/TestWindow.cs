@@ -9,12 +9,10 @@ namespace Quenlowe.Tests;
 /// </summary>
 internal sealed class TestWindow : IDisposable
 {
-    private readonly Window _window;
+    private readonly Window _window = OpenOffscreen();
 
     public TestWindow(int width = 320, int height = 180)
     {
-        SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen"u8, SDL_HintPriority.SDL_HINT_OVERRIDE);
-        _window = new Window();
         Machine = new HeadlessPlatform { Width = width, Height = height };
         Machine.Graphics = Graphics = new GlGraphics(_window, Machine);
     }
@@ -23,6 +21,12 @@ internal sealed class TestWindow : IDisposable
     public HeadlessPlatform Machine { get; }
 
     public GlGraphics Graphics { get; }
+
+    public static Window OpenOffscreen()
+    {
+        SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen"u8, SDL_HintPriority.SDL_HINT_OVERRIDE);
+        return new Window();
+    }
 
     /// <inheritdoc cref="TestGame.Bare(string, ValueTuple{string, string}[])"/>
     public TestGame Bare(string sceneYaml, params (string Path, string Text)[] files) =>
