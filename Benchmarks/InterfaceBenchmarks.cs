@@ -4,7 +4,6 @@ using SkiaSharp;
 namespace Quenlowe.Benchmarks;
 
 /// <summary>The title's menu, which is the largest panel, at 1280 by 720.</summary>
-[MemoryDiagnoser]
 public class InterfaceBenchmarks
 {
     private readonly SKSurface _surface = SKSurface.Create(new SKImageInfo(1280, 720));

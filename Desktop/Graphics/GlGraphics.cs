@@ -75,7 +75,7 @@ internal sealed unsafe class GlGraphics : IGraphics, IDisposable
 
     public SKImage? ImageOf(Engine.Texture texture) => _resources.Of(texture).ImageFor(_screen.Skia);
 
-    public void Finish(Action<SKCanvas> paintInterface)
+    public void Finish(Action<SKCanvas>? paintInterface)
     {
         SetTarget(default);
         _screen.Finish(paintInterface);

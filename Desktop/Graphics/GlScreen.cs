@@ -17,8 +17,11 @@ internal sealed class GlScreen(GL gl, IScreen screen, Window window) : IDisposab
     private SKSurface? _surface;
 
     // Skia looks for EGL's functions too, and some loaders answer any name with one that crashes.
-    public GRContext Skia { get; } = GRContext.CreateGl(GRGlInterface.Create(
-        name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL.SDL3.SDL_GL_GetProcAddress(name)));
+    // Given a stencil, it would smooth curves with only four samples a pixel, which leaves icons ragged.
+    public GRContext Skia { get; } = GRContext.CreateGl(
+        GRGlInterface.Create(
+            name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL.SDL3.SDL_GL_GetProcAddress(name)),
+        new GRContextOptions { AvoidStencilBuffers = true });
 
     public void Bind()
     {
@@ -30,13 +33,17 @@ internal sealed class GlScreen(GL gl, IScreen screen, Window window) : IDisposab
     }
 
     /// <summary>Leaves OpenGL in whatever state Skia does, but with the scissor off.</summary>
-    public void Finish(Action<SKCanvas> paintInterface)
+    public void Finish(Action<SKCanvas>? paintInterface)
     {
-        Skia.ResetContext();
-        paintInterface(_surface!.Canvas);
-        // Skia sends most of its work only now, and a texture made for it meanwhile has changed the bindings.
-        Skia.ResetContext();
-        Skia.Flush();
+        if (paintInterface is not null)
+        {
+            Skia.ResetContext();
+            paintInterface(_surface!.Canvas);
+            // Skia sends most of its work only now, and a texture made for it meanwhile has changed the bindings.
+            Skia.ResetContext();
+            Skia.Flush();
+        }
+
         gl.Disable(EnableCap.ScissorTest);
         if (!_made.IsStretched)
             return;

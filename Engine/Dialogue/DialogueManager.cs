@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>Runs one conversation at a time on its panel. Its events pass the object that the conversation came from.</summary>
+/// <summary>
+/// Runs one conversation at a time on its panel. Its events pass the object that the conversation came from.
+/// </summary>
 public sealed class DialogueManager : Component
 {
     private static readonly PerRun<DialogueManager?> s_instance = new(() => null);
@@ -21,7 +23,9 @@ public sealed class DialogueManager : Component
     /// <summary>No conversation is active while this is raised, even if another is waiting.</summary>
     public Signal<Transform?> ConversationEnded { get; } = new();
 
-    /// <summary>Starts the conversation, or queues it behind the running one. One that is already due is not repeated.</summary>
+    /// <summary>
+    /// Starts the conversation, or queues it behind the running one. One that is already due is not repeated.
+    /// </summary>
     public void Begin(Conversation conversation, Transform? source = null)
     {
         if (Current != conversation && !_waiting.Any(each => each.Conversation == conversation))

@@ -24,8 +24,9 @@ public sealed partial class Localization(Runtime runtime)
             .Select(code => code.Split('-', '_')[0]).FirstOrDefault(Languages.Contains, Languages[0]);
         set
         {
-            field = Languages.Contains(value) ? value : throw new ContentException($"The project has no language '{value}'.");
-            _font = null;
+            if (!Languages.Contains(value))
+                throw new ContentException($"The project has no language '{value}'.");
+            (field, _font) = (value, null);
             runtime.Preferences.Set(PreferenceKey, value);
             Changed.Raise();
         }
@@ -75,7 +76,9 @@ public sealed partial class Localization(Runtime runtime)
     private static partial Regex Parameters();
 
     private string ValueOf(Match parameter) =>
-        _parameters.GetValueOrDefault(parameter.Groups[1].Value) is { Length: > 0 } value ? value : parameter.Groups[2].Value;
+        _parameters.GetValueOrDefault(parameter.Groups[1].Value) is { Length: > 0 } value
+            ? value
+            : parameter.Groups[2].Value;
 
     private void WarnOnce(string message)
     {

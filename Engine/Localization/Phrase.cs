@@ -13,7 +13,7 @@ public sealed class Phrase
         {
             // Within braces a comma ends a text, and what follows it turns up here as a key.
             if (!languages.Contains(key.Text))
-                throw key.Expected($"one of the languages {string.Join(", ", languages)} (quote a text that has a comma)");
+                throw key.Expected($"one of the languages {string.Join(", ", languages)} (quote texts with commas)");
             _byLanguage[key.Text] = text.Text;
         }
 

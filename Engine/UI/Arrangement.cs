@@ -14,7 +14,8 @@ internal sealed class Arrangement
     private readonly List<Canvas> _canvases = [];
     private readonly List<PlacedObject> _placed = [];
 
-    public void Add(Canvas canvas) => _canvases.Insert(_canvases.FindLastIndex(each => each.Order <= canvas.Order) + 1, canvas);
+    public void Add(Canvas canvas) =>
+        _canvases.Insert(_canvases.FindLastIndex(each => each.Order <= canvas.Order) + 1, canvas);
 
     public void Remove(Canvas canvas) => _canvases.Remove(canvas);
 

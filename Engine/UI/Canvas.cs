@@ -5,7 +5,9 @@ public enum CanvasSpace
     /// <summary>Covers the screen, or lies in its parent as any rectangle does.</summary>
     Screen,
 
-    /// <summary>Hangs where the camera sees its object. It keeps its size at any zoom and never leaves the screen.</summary>
+    /// <summary>
+    /// Hangs where the camera sees its object. It keeps its size at any zoom and never leaves the screen.
+    /// </summary>
     World,
 }
 
@@ -41,7 +43,9 @@ public sealed class Canvas : Component
 
     protected override void OnDisable() => Runtime.Current.Ui.Remove(this);
 
-    /// <summary>Where a world canvas's pivot goes, in units of the whole screen; null while its object is out of sight.</summary>
+    /// <summary>
+    /// Where a world canvas's pivot goes, in units of the whole screen; null while its object is out of sight.
+    /// </summary>
     internal Vector2? FindPivot(Vector2 size, Vector2 pivot, Vector2 offset)
     {
         if (Camera?.ToScreen(Transform.Position) is not { Z: > 0 } seen)

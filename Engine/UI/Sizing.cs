@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>How large a rectangle is. Widths are settled first, since the height of wrapped text follows from them.</summary>
+/// <summary>
+/// How large a rectangle is. Widths are settled first, since the height of wrapped text follows from them.
+/// </summary>
 internal static class Sizing
 {
     public static Vector2 Within(UiRect rect, Vector2 area)

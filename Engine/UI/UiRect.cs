@@ -7,7 +7,9 @@ namespace Quenlowe.Engine;
 [RunsInEditor]
 public sealed class UiRect : Component
 {
-    /// <summary>Sets both anchors and the pivot: <c>[0, 1]</c> hangs the rectangle in its parent's top left corner.</summary>
+    /// <summary>
+    /// Sets both anchors and the pivot: <c>[0, 1]</c> hangs the rectangle in its parent's top left corner.
+    /// </summary>
     [Setting]
     public Vector2 Anchor
     {
@@ -37,7 +39,8 @@ public sealed class UiRect : Component
 
     internal Vector2 Stretch => AnchorMax - AnchorMin;
 
-    public void StretchOverParent() => (AnchorMin, AnchorMax, Size, Position) = (Vector2.Zero, Vector2.One, default, default);
+    public void StretchOverParent() =>
+        (AnchorMin, AnchorMax, Size, Position) = (Vector2.Zero, Vector2.One, default, default);
 
     /// <summary>A point of the screen in this rectangle's units, from its pivot.</summary>
     public Vector2 ScreenToLocal(Vector2 screenPoint) => Placement.ToLocal(screenPoint);

@@ -40,7 +40,8 @@ public sealed partial class UiSystem
         Hover(pointer, null);
     }
 
-    private static IPointerTarget? Running(IPointerTarget? target) => target is Component { IsRunning: true } ? target : null;
+    private static IPointerTarget? Running(IPointerTarget? target) =>
+        target is Component { IsRunning: true } ? target : null;
 
     private static void Hover(PointerEvent pointer, Button? button)
     {

@@ -26,7 +26,9 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>Reports, every frame, the direction that is held. It moves the selection at once, and then repeats.</summary>
+    /// <summary>
+    /// Reports, every frame, the direction that is held. It moves the selection at once, and then repeats.
+    /// </summary>
     public void Navigate(Vector2 held)
     {
         var direction = held.Length() < NavigationThreshold ? Vector2.Zero
@@ -51,7 +53,9 @@ public sealed partial class UiSystem
     public bool IsUncovered(SceneObject target) =>
         PlacementOf(target) is { } placement && IsWithin(HitTest(placement.ScreenCenter), target);
 
-    /// <summary>The nearest button that way, favouring those straight ahead. With no selection to go from, the first.</summary>
+    /// <summary>
+    /// The nearest button that way, favouring those straight ahead. With no selection to go from, the first.
+    /// </summary>
     private SceneObject? Neighbour(Vector2 direction)
     {
         var from = Selected is { } selected && IsUncovered(selected) ? PlacementOf(selected)?.ScreenCenter : null;

@@ -31,13 +31,14 @@ public class LocalizationTests
         using var game = TestGame.Bare(
             "- { name: Tip, RichText: {}, LocalizedText: Test/Press, LocalizationParameters: {} }", Texts);
         var (tip, parameters) = (game.Get<RichText>("Tip"), game.Get<LocalizationParameters>("Tip"));
+        var localization = game.Runtime.Localization;
         Assert.Equal("Press the button.", tip.Text);
 
         parameters.Set("Key", "F");
         Assert.Equal("Press F.", tip.Text);
-        Assert.Equal("Press {Key|the button}.", game.Runtime.Localization.Translate("Test/Press", withParameters: false));
+        Assert.Equal("Press {Key|the button}.", localization.Translate("Test/Press", withParameters: false));
 
-        game.Runtime.Localization.Language = "zh";
+        localization.Language = "zh";
         Assert.Equal("按F。", tip.Text);
 
         parameters.Set("Key", "");
@@ -51,12 +52,14 @@ public class LocalizationTests
         game.Runtime.Localization.Language = "zh";
         string[] terms = ["Test/Untranslated", "Test/Unknown", "Test/Untranslated"];
 
-        Assert.Equal(["Hello", "Test/Unknown", "Hello"], terms.Select(term => game.Runtime.Localization.Translate(term)));
+        var texts = terms.Select(term => game.Runtime.Localization.Translate(term));
+
+        Assert.Equal(["Hello", "Test/Unknown", "Hello"], texts);
         Assert.Equal(2, game.Machine.LogLines.Count(line => line.Level == LogLevel.Warning));
     }
 
     [Theory]
-    [InlineData("Test/A: { en: Well, well, zh: 好 }", "Texts/Z.yaml, line 1: expected one of the languages en, zh (quote")]
+    [InlineData("Test/A: { en: Well, well, zh: 好 }", "Texts/Z.yaml, line 1: expected one of the languages en, zh")]
     [InlineData("Test/A: { zh: 好 }", "Texts/Z.yaml, line 1: expected an entry 'en'")]
     [InlineData("UI/OpenHint: { en: Again }", "Texts/Z.yaml, line 1: expected a new term, but Texts/Hints.yaml")]
     [InlineData("Test/B: { en: Other }", "Scenes/Inline.yaml, line 1: expected a term")]

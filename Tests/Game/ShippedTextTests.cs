@@ -26,9 +26,9 @@ public class ShippedTextTests
         Assert.Empty(s_termsInCode.Except(localization.Terms.Keys));
         Assert.All(phrases, phrase =>
         {
-            var missing = phrase[language].Text.EnumerateRunes()
-                .Where(rune => rune.Value != '\n' && !localization.Font.HasGlyph(rune.Value)).ToList();
-            Assert.True(missing.Count == 0, $"{phrase.File}, line {phrase.Line}: the font lacks {string.Concat(missing)}");
+            var missing = string.Concat(
+                phrase[language].Text.Where(letter => letter != '\n' && !localization.Font.HasGlyph(letter)));
+            Assert.True(missing == "", $"{phrase.File}, line {phrase.Line}: no glyph for {missing}");
         });
     }
 

@@ -7,6 +7,8 @@ public sealed partial class TestGame
     /// <summary>The name of the selected object, if there is one.</summary>
     public string? Selected => Runtime.Ui.Selected?.Name;
 
+    public bool IsOnShow(SceneObject target) => Runtime.Ui.PlacementOf(target) is not null;
+
     public Vector2 CenterOf(string path) => PlacementOf(Object(path)).ScreenCenter;
 
     /// <summary>The corners of an object of the interface on the screen: bottom left, top right.</summary>

@@ -30,7 +30,7 @@ internal sealed class FramePainter
             _context.Graphics.Clear(Color.Black);
         }
 
-        _context.Graphics.Finish(_paintInterface);
+        _context.Graphics.Finish(_runtime.Ui.HasAnythingToDraw ? _paintInterface : null);
         if (_scene != _runtime.Scenes.Active)
             _context.Graphics.ReleaseUnused();
         _scene = _runtime.Scenes.Active;

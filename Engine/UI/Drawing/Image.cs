@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Quenlowe.Engine;
 
 /// <summary>A rounded panel in its colour, or a sprite tinted by it.</summary>
@@ -5,7 +7,9 @@ public sealed class Image : Visual
 {
     [Setting] public Sprite? Sprite { get; set; }
 
-    /// <summary>Whether the sprite fills the rectangle, rather than fitting into it with its proportions kept.</summary>
+    /// <summary>
+    /// Whether the sprite fills the rectangle, rather than fitting into it with its proportions kept.
+    /// </summary>
     [Setting] public bool Stretches { get; set; }
 
     /// <summary>Rounds the panel, and what the pointer can hit. Half the size or more makes a pill or a disc.</summary>
@@ -46,9 +50,10 @@ public sealed class Image : Visual
     private void DrawPanel(Painter painter, Vector2 size)
     {
         var radius = Math.Min(CornerRadius, Math.Min(size.X, size.Y) / 2);
+        var box = SKRect.Create(size.X, size.Y);
         if (Color.A > 0)
-            painter.Canvas.DrawRoundRect(0, 0, size.X, size.Y, radius, radius, painter.Fill(Color));
+            painter.Canvas.DrawRoundRect(box, radius, radius, painter.Fill(Color));
         if (BorderColor.A > 0)
-            painter.Canvas.DrawRoundRect(0, 0, size.X, size.Y, radius, radius, painter.Stroke(BorderColor, BorderWidth));
+            painter.Canvas.DrawRoundRect(box, radius, radius, painter.Stroke(BorderColor, BorderWidth));
     }
 }

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Quenlowe.Engine;
 
-/// <summary>The canvas as one visual draws on it: in its own units, from its top left, y down, faded by its groups.</summary>
+/// <summary>
+/// The canvas as one visual draws on it: in its own units, from its top left, y down, faded by its groups.
+/// </summary>
 internal sealed class Painter
 {
     private readonly SKPaint _paint = new()

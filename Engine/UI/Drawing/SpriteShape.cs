@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Quenlowe.Engine;
 
-/// <summary>One shape of a <see cref="Sprite"/>: a path, a circle, a box or a label, filled, outlined or both.</summary>
+/// <summary>
+/// One shape of a <see cref="Sprite"/>: a path, a circle, a box or a label, filled, outlined or both.
+/// </summary>
 public sealed class SpriteShape : IContentChecked
 {
     private SKPath? _path;

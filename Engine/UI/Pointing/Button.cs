@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>Clicked by a press and release on it, or by submitting while it is selected. It has no look of its own.</summary>
+/// <summary>
+/// Clicked by a press and release on it, or by submitting while it is selected. It has no look of its own.
+/// </summary>
 [RunsInEditor]
 public class Button : Component, IPointerTarget
 {

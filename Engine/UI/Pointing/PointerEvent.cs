@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>The mouse or a finger as it is now. One instance serves all of a pointer's events, so copy what you keep.</summary>
+/// <summary>
+/// The mouse or a finger as it is now. One instance serves all of a pointer's events, so copy what you keep.
+/// </summary>
 public sealed class PointerEvent(int pointerId, Vector2 position)
 {
     public int PointerId => pointerId;

@@ -3,7 +3,9 @@ using SkiaSharp.HarfBuzz;
 
 namespace Quenlowe.Engine;
 
-/// <summary>One font file, written as its name under Fonts/. It is read when a character is first asked of it.</summary>
+/// <summary>
+/// One font file, written as its name under Fonts/. It is read when a character is first asked of it.
+/// </summary>
 internal sealed class FontFace(ContentFiles files, string path) : IContentReadable<FontFace>, IDisposable
 {
     private static readonly PerRun<Shelf> s_shelf = new(() => new Shelf());

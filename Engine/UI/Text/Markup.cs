@@ -6,7 +6,9 @@ namespace Quenlowe.Engine;
 /// <summary>How a stretch of text is set. Without a colour of its own it takes its component's.</summary>
 internal readonly record struct TextStyle(bool IsBold, Color? Color);
 
-/// <summary>The tags of rich text: <c>&lt;b&gt;</c> and <c>&lt;color=RRGGBB&gt;</c>. Anything else stands as written.</summary>
+/// <summary>
+/// The tags of rich text: <c>&lt;b&gt;</c> and <c>&lt;color=RRGGBB&gt;</c>. Anything else stands as written.
+/// </summary>
 internal static partial class Markup
 {
     /// <summary>The text without its tags, and the style of each of its characters.</summary>

@@ -18,7 +18,9 @@ public sealed class RichText : Visual
     /// <summary>Where the text lies in its rectangle, from (0, 0) at the bottom left to (1, 1).</summary>
     [Setting] public Vector2 Align { get; set; } = new(0.5f);
 
-    /// <summary>How many characters are drawn. The others keep their places, so that revealing them moves nothing.</summary>
+    /// <summary>
+    /// How many characters are drawn. The others keep their places, so that revealing them moves nothing.
+    /// </summary>
     public int VisibleCharacters { get; set; } = int.MaxValue;
 
     /// <summary>The text without its tags.</summary>

@@ -1,4 +1,3 @@
-using System.Text;
 using SkiaSharp;
 
 namespace Quenlowe.Engine;
@@ -20,13 +19,13 @@ internal sealed class ShapedText
         {
             var face = FaceAt(start);
             var end = start + 1;
-            while (end < Text.Length && styles[end] == styles[start] && (char.IsLowSurrogate(Text[end]) || FaceAt(end) == face))
+            while (end < Text.Length && styles[end] == styles[start] && FaceAt(end) == face)
                 end++;
             Shape(start, end, face, styles[start]);
             start = end;
         }
 
-        FontFace FaceAt(int index) => font.FaceFor(Rune.TryGetRuneAt(Text, index, out var rune) ? rune.Value : ' ');
+        FontFace FaceAt(int index) => font.FaceFor(Text[index]);
     }
 
     /// <summary>Without tags.</summary>
@@ -46,9 +45,9 @@ internal sealed class ShapedText
         var run = face.Shaper.Shape(buffer, font);
         for (var i = 0; i < run.Codepoints.Length; i++)
         {
-            var at = run.Points[i];
+            var (id, index, at) = ((ushort)run.Codepoints[i], (int)run.Clusters[i], run.Points[i]);
             var advance = (i + 1 < run.Points.Length ? run.Points[i + 1].X : run.Width) - at.X;
-            Glyphs.Add(new Glyph((ushort)run.Codepoints[i], (int)run.Clusters[i], _pen + at.X, at.Y, advance, font, style.Color));
+            Glyphs.Add(new Glyph(id, index, _pen + at.X, at.Y, advance, font, style.Color));
         }
 
         _pen += run.Width;

@@ -80,7 +80,8 @@ internal sealed class TextBlock : IDisposable
 
     private char CharacterOf(int glyph) => _text.Text[IndexOf(glyph)];
 
-    private float WidthOf(int start, int end) => end > start ? Glyphs[end - 1].X + Glyphs[end - 1].Advance - Glyphs[start].X : 0;
+    private float WidthOf(int start, int end) =>
+        end > start ? Glyphs[end - 1].X + Glyphs[end - 1].Advance - Glyphs[start].X : 0;
 
     private void AddLine(int start, int end)
     {

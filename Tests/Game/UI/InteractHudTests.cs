@@ -79,5 +79,5 @@ public class InteractHudTests
     }
 
     private static List<string> Lines(TestGame game) => [.. game.Object("Hints").FindAll<RichText>()
-        .Where(text => game.Runtime.Ui.PlacementOf(text.Object) is not null).Select(text => text.Text)];
+        .Where(text => game.IsOnShow(text.Object)).Select(text => text.Text)];
 }

@@ -12,7 +12,8 @@ public sealed class MyButtonTests : IDisposable
         .Where(button => button.FindChild("Selected")!.IsActive && !button.FindChild("Resting")!.IsActive)
         .Select(button => button.Name));
 
-    private IEnumerable<string> Sounds => _game.SoundsPosted.Where(name => name.StartsWith("Ui", StringComparison.Ordinal));
+    private IEnumerable<string> Sounds =>
+        _game.SoundsPosted.Where(name => name.StartsWith("Ui", StringComparison.Ordinal));
 
     public void Dispose() => _game.Dispose();
 

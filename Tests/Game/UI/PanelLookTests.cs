@@ -54,11 +54,12 @@ public class PanelLookTests
         void Inspect(string name, string? onTop = null)
         {
             game.Run(1);
+            var roots = onTop is null ? game.Runtime.Scenes.Roots : [game.Object(onTop)];
+            var texts = roots.SelectMany(root => root.FindAll<RichText>()).ToList();
             foreach (var screen in s_screens)
             {
                 (game.Machine.Width, game.Machine.Height) = screen;
-                var texts = onTop is null ? game.Runtime.Scenes.FindAll<RichText>() : game.Object(onTop).FindAll<RichText>();
-                AssertWholeAndApart(game, [.. texts.Where(text => game.Runtime.Ui.PlacementOf(text.Object) is not null)]);
+                AssertWholeAndApart(game, [.. texts.Where(text => game.IsOnShow(text.Object))]);
                 Save(game, $"{name}-{language}-{screen.Width}.png");
             }
         }

@@ -25,7 +25,8 @@ internal static class PanelPlay
     public static void AwaitButton(this TestGame game, string path) =>
         game.RunUntil(() => game.Runtime.Ui.IsUncovered(game.Object(path)));
 
-    public static void AwaitPanel(this TestGame game, UINameEnum panel) => game.RunUntil(() => Panels.IsPanelExist(panel));
+    public static void AwaitPanel(this TestGame game, UINameEnum panel) =>
+        game.RunUntil(() => Panels.IsPanelExist(panel));
 
     public static void Pause(this TestGame game, Device device = Device.Keyboard)
     {

@@ -84,7 +84,9 @@ public class StartPanelTests
         Assert.False(Panels.UIActions.enabled);
     }
 
-    /// <summary>Each letter is a step: the mouse moves, a key or pad button is pressed, the language panel opens or closes.</summary>
+    /// <summary>
+    /// Each letter is a step: the mouse moves, a key or pad button is pressed, the language panel opens or closes.
+    /// </summary>
     [Theory]
     [InlineData("mk", "NewGame")]
     [InlineData("mpk", "NewGame")]

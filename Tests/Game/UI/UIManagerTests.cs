@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Quenlowe.Game.UINameEnum;
 using static Quenlowe.Tests.FlowFixture;
 using UIMode = Quenlowe.Game.UIData.UIMode;
@@ -84,7 +83,8 @@ public class UIManagerTests
         Panels.CreatePanel(SwitchFloor);
         Panels.CreatePanel(PlayerPause);
         Panels.CreatePanel(PlayerWin);
-        Assert.Equal(("SwitchFloor PlayWin", "PlayWin", true), (Showing(game), game.Selected, Panels.IsHide(PlayerPause)));
+        Assert.Equal(("SwitchFloor PlayWin", "PlayWin"), (Showing(game), game.Selected));
+        Assert.True(Panels.IsHide(PlayerPause));
         Assert.Equal(PlayerWin, Panels.GetTopView()!.UIName);
 
         Panels.ClosePanel(PlayerWin, isForce: false);
@@ -136,26 +136,30 @@ public class UIManagerTests
 
     private static List<string> Heard => PlainPanel.Heard.Value;
 
-    private static string Animated(float length, bool usesRealTime = true) => string.Create(CultureInfo.InvariantCulture, $$"""
+    private static string Animated(float length, bool usesRealTime = true) => FormattableString.Invariant($$"""
         CanvasGroup: {}
         ClipPlayer:
           clips:
             - { name: Open, animate: { CanvasGroup.Alpha: { 0: 0, {{length}}: 1 } } }
             - { name: Close, length: {{length}} }
         PlainPanel:
-          { animation: ., showOpenAnimation: true, showCloseAnimation: true, animationUsingUnscaledTime: {{usesRealTime}} }
+          animation: .
+          showOpenAnimation: true
+          showCloseAnimation: true
+          animationUsingUnscaledTime: {{usesRealTime}}
         """);
 
     private static TestGame StartWithPanels(string panel = "PlainPanel: { firstSelecetdObj: . }")
     {
         string[] names = ["PlayPause", "PlayWin", "Loading", "SwitchFloor", "VirtualController"];
         var files = names.Aggregate(
-            TestGame.Definition.Files.With("Scenes/Empty.yaml", ""), (all, name) => all.With($"Objects/UI/{name}.yaml", panel));
+            TestGame.Definition.Files.With("Scenes/Empty.yaml", ""),
+            (all, name) => all.With($"Objects/UI/{name}.yaml", panel));
         return TestGame.Start(TestGame.Definition with { Files = files }, "Empty");
     }
 
     private static string Showing(TestGame game) => string.Join(' ', game.Object("UICanvas").FindAll<View>()
-        .Where(view => game.Runtime.Ui.PlacementOf(view.Object) is not null).Select(view => view.Object.Name));
+        .Where(view => game.IsOnShow(view.Object)).Select(view => view.Object.Name));
 
     private static double SecondsUntil(TestGame game, Func<bool> condition)
     {
