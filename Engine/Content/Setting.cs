@@ -20,7 +20,7 @@ public sealed class Setting
         Attribute = member.GetCustomAttribute<SettingAttribute>()!;
         Type = member is FieldInfo field ? field.FieldType : ((PropertyInfo)member).PropertyType;
         var bare = WithoutPrefix(member.Name);
-        Key = char.ToLowerInvariant(bare[0]) + bare[1..];
+        Key = bare is [_, >= 'A' and <= 'Z', ..] ? bare : char.ToLowerInvariant(bare[0]) + bare[1..];
     }
 
     /// <summary>The name it is written under.</summary>
