@@ -57,6 +57,8 @@ public sealed partial class FogOfWarWorld
         SetSwitch(material, "_ditherFog", UseDithering);
         material.SetFloat("_ditherSize", DitherSize);
         SetSwitch(material, "_invertEffect", InvertFowEffect);
+        material.SetKeyword(
+            "PLAIN_FOG", !PixelateFog && !UseDithering && !InvertFowEffect && FogFade == FogOfWarFadeType.Smoothstep);
     }
 
     private void WriteAppearance(Material material)

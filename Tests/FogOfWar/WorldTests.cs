@@ -142,7 +142,7 @@ public sealed class WorldTests
     public void SettingsBecomeKeywordsAndProperties(string settings, string keywords, string property, float value)
     {
         using var game = TestGame.Bare(World(settings));
-        Assert.Equal(keywords, string.Join(' ', Live.FogOfWarMaterial.Keywords));
+        Assert.Equal(keywords, string.Join(' ', Live.FogOfWarMaterial.Keywords.Except(["PLAIN_FOG"])));
         Assert.Equal(value, Live.FogOfWarMaterial.GetFloat(property), 4);
     }
 

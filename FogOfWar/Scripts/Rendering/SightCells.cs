@@ -4,15 +4,15 @@ using static Quenlowe.FogOfWar.FogOfWarWorld;
 namespace Quenlowe.FogOfWar;
 
 /// <summary>
-/// A coarse grid over the lamps in view, with a list for each cell of those whose outline may touch it. Walls keep the
+/// A grid over the lamps in view, with a list for each cell of those whose outline may touch it. Walls keep the
 /// lists short: a pixel seldom has more than two lamps to consider.
 /// </summary>
 internal sealed class SightCells : IDisposable
 {
     // One row of cells is the bits of a word.
-    private const int Across = 32;
+    private const int Across = 64;
     private const int MostLayers = 8;
-    private const float LongestArc = 30;
+    private const float LongestArc = 20;
 
     private static readonly PropertyId s_cells = "_SightCells";
     private static readonly PropertyId s_corner = "_cellsCorner";
@@ -24,7 +24,7 @@ internal sealed class SightCells : IDisposable
 
     // The first link of every cell, then the rest. A link that leads to 0 is the last.
     private readonly List<(int Row, int Next)> _links = [];
-    private readonly uint[] _touched = new uint[Across];
+    private readonly ulong[] _touched = new ulong[Across];
     private GpuBuffer? _buffer;
     private Vector3 _corner;
     private Vector3 _perUnit;
@@ -59,6 +59,17 @@ internal sealed class SightCells : IDisposable
     }
 
     public void Dispose() => _buffer?.Dispose();
+
+    /// <summary>Takes into the span as much of a triangle's side as lies between two heights on the grid.</summary>
+    private static void Widen(ref (float Left, float Right) span, Vector2 from, Vector2 to, float bottom, float top)
+    {
+        if (Math.Max(from.Y, to.Y) < bottom || Math.Min(from.Y, to.Y) > top)
+            return;
+        var slope = from.Y == to.Y ? 0 : (to.X - from.X) / (to.Y - from.Y);
+        var start = from.X + (Math.Clamp(from.Y, bottom, top) - from.Y) * slope;
+        var end = to.X + (Math.Clamp(to.Y, bottom, top) - to.Y) * slope;
+        span = (Math.Min(span.Left, Math.Min(start, end)), Math.Max(span.Right, Math.Max(start, end)));
+    }
 
     private void FitAround(List<Lamp> lamps)
     {
@@ -96,20 +107,31 @@ internal sealed class SightCells : IDisposable
         Vector2 At(float angle, float length) => eye + SightMaths.Direction(angle) * length;
     }
 
-    /// <summary>Marks the cells under the box around a triangle.</summary>
+    /// <summary>Marks the cells within the margin of a triangle.</summary>
     private void Touch(Vector2 a, Vector2 b, Vector2 c, float margin)
     {
-        var first = CellOf((Vector2.Min(a, Vector2.Min(b, c)) - new Vector2(margin)).AsVector3());
-        var last = CellOf((Vector2.Max(a, Vector2.Max(b, c)) + new Vector2(margin)).AsVector3());
-        var columns = (uint.MaxValue << (int)first.X) & (uint.MaxValue >> (Across - 1 - (int)last.X));
-        for (var row = (int)first.Y; row <= (int)last.Y; row++)
-            _touched[row] |= columns;
+        var (corner, perUnit) = (_corner.AsVector2(), _perUnit.AsVector2());
+        (a, b, c) = ((a - corner) * perUnit, (b - corner) * perUnit, (c - corner) * perUnit);
+        var slack = perUnit * margin;
+        var lastRow = Index(Math.Max(a.Y, Math.Max(b.Y, c.Y)) + slack.Y);
+        for (var row = Index(Math.Min(a.Y, Math.Min(b.Y, c.Y)) - slack.Y); row <= lastRow; row++)
+        {
+            var (bottom, top) = (row - slack.Y, row + 1 + slack.Y);
+            var span = (Left: float.MaxValue, Right: float.MinValue);
+            Widen(ref span, a, b, bottom, top);
+            Widen(ref span, b, c, bottom, top);
+            Widen(ref span, c, a, bottom, top);
+            var (first, last) = (Index(span.Left - slack.X), Index(span.Right + slack.X));
+            _touched[row] |= (ulong.MaxValue << first) & (ulong.MaxValue >> (Across - 1 - last));
+        }
+
+        static int Index(float cells) => (int)Math.Clamp(cells, 0, Across - 1);
     }
 
     private void AddToTouchedCells(in Lamp lamp)
     {
-        var top = (int)CellOf(lamp.Eye + lamp.Extents).Z;
-        for (var layer = (int)CellOf(lamp.Eye - lamp.Extents).Z; layer <= top; layer++)
+        var top = LayerOf(lamp.Eye.Z + lamp.Extents.Z);
+        for (var layer = LayerOf(lamp.Eye.Z - lamp.Extents.Z); layer <= top; layer++)
         {
             for (var row = 0; row < Across; row++)
             {
@@ -127,7 +149,7 @@ internal sealed class SightCells : IDisposable
         _links[cell] = (lampRow, isEmpty ? 0 : _links.Count - 1);
     }
 
-    private Vector3 CellOf(Vector3 place) => Vector3.Clamp((place - _corner) * _perUnit, Vector3.Zero, _counts - Vector3.One);
+    private int LayerOf(float height) => (int)Math.Clamp((height - _corner.Z) * _perUnit.Z, 0, _counts.Z - 1);
 
     /// <summary>A revealer in view, with its row in the sight table. Places are in the plane, with the height last.</summary>
     public readonly record struct Lamp(int Row, RevealerStruct Record, bool IgnoresHeight)

@@ -63,6 +63,11 @@ vec3 lit(vec3 picture, vec3 light)
 void main()
 {
     fog = vSettings;
+#ifdef PLAIN_FOG
+    // Known beforehand, these let the compiler drop what a software rasteriser would work out only to throw away.
+    fog.pixelatesScreen = fog.pixelatesWorld = fog.dithers = fog.inverts = 0;
+    fog.fadeType = 3;
+#endif
     float block = vScreenSize.y / (fog.pixelDensity * BLOCKS_PER_DENSITY);
     vec2 middleOfBlock = min((floor(gl_FragCoord.xy / block) + 0.5) * block, vScreenSize.xy - 0.5);
     vec2 pixel = fog.pixelatesScreen != 0 ? middleOfBlock : gl_FragCoord.xy;
