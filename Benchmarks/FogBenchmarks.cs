@@ -2,7 +2,9 @@ using BenchmarkDotNet.Attributes;
 
 namespace Quenlowe.Benchmarks;
 
-/// <summary>What drawing the fog adds to a frame of the workshop, and what lamps out of the picture add to that.</summary>
+/// <summary>
+/// What drawing the fog adds to a frame of the workshop, and what lamps out of the picture add to that.
+/// </summary>
 public class FogBenchmarks
 {
     private OffscreenRun _run = null!;

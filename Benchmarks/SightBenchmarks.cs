@@ -2,7 +2,9 @@ using BenchmarkDotNet.Attributes;
 
 namespace Quenlowe.Benchmarks;
 
-/// <summary>A frame of the game's lamps and 50 hiders among 2,000 colliders on four floors. The budget for 32 is 4 ms.</summary>
+/// <summary>
+/// A frame of the game's lamps and 50 hiders among 2,000 colliders on four floors. The budget for 32 is 4 ms.
+/// </summary>
 public class SightBenchmarks
 {
     private Runtime _runtime = null!;

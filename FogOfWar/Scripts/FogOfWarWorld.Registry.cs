@@ -67,7 +67,8 @@ public sealed partial class FogOfWarWorld
 
     /// <summary>Uploads one revealer's record and outline.</summary>
     /// <param name="radii">The view points' angles, despite the name.</param>
-    public void UpdateRevealerData(int id, RevealerStruct data, int numHits, float[] radii, float[] distances, bool[] hits)
+    public void UpdateRevealerData(
+        int id, RevealerStruct data, int numHits, float[] radii, float[] distances, bool[] hits)
     {
         data.StartIndex = id * SegmentsPerRevealer;
         CircleBuffer.Upload([data], id);

@@ -61,7 +61,8 @@ public sealed partial class FogOfWarWorld
 
     [Setting] public RevealerUpdateMode revealerMode = RevealerUpdateMode.Every_Frame;
 
-    [Setting(Tooltip = "The number of revealers to update each frame. Only used when Revealer Mode is set to N_Per_Frame")]
+    [Setting(Tooltip = "The number of revealers to update each frame. "
+        + "Only used when Revealer Mode is set to N_Per_Frame")]
     public int MaxNumRevealersPerFrame = 3;
 
     [Setting(Tooltip = "The Max possible number of revealers. Keep this as low as possible to use less GPU memory")]

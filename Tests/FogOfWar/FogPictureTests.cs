@@ -122,7 +122,8 @@ public sealed class FogPictureTests : IDisposable
         Picture Shoot(string world)
         {
             using var game = _window.Bare(World(world) + FromAbove + s_floor + s_screen + Lamp("A")
-                + Lamp("B", new(5, 0, 2), "unobscuredRadius: 3.5") + Block(new(-8, 0, 0), new(2, 1, 6), "{ color: FF0000 }"));
+                + Lamp("B", new(5, 0, 2), "unobscuredRadius: 3.5")
+                + Block(new(-8, 0, 0), new(2, 1, 6), "{ color: FF0000 }"));
             return _window.Shoot(game);
         }
     }
@@ -166,7 +167,8 @@ public sealed class FogPictureTests : IDisposable
     public void TheFogTextureGrowsBackOverWhatWasSeenButRemembersIt()
     {
         using var game = _window.Bare(FromAbove + s_floor + s_screen + Lamp("Lamp") + World(
-            $"{Bounds}, fowSamplingMode: Both, useRegrow: true, fogRegrowSpeed: 6, miniMapColor: 000000, fowResX: 16, fowResY: 16"));
+            $"{Bounds}, fowSamplingMode: Both, useRegrow: true, fogRegrowSpeed: 6, "
+            + "miniMapColor: 000000, fowResX: 16, fowResY: 16"));
         Assert.Equal((0, 1), (Thickness(-2), Thickness(3)));
 
         game.Revealer("Lamp").Enabled = false;
@@ -197,7 +199,8 @@ public sealed class FogPictureTests : IDisposable
     }
 
     private static string Block(Vector3 at, Vector3 size, string material = "{ color: C0C0C0 }") =>
-        $"- {{ name: Block, at: {List(at)}, MeshRenderer: {{ mesh: [{{ box: {List(size)}, round: 0 }}], materials: [{material}] }} }}\n";
+        $"- {{ name: Block, at: {List(at)}, "
+        + $"MeshRenderer: {{ mesh: [{{ box: {List(size)}, round: 0 }}], materials: [{material}] }} }}\n";
 
     private static bool IsLit(Color color) => color.R > 0.25f;
 

@@ -9,7 +9,8 @@ internal static class FogScenes
         $"- {{ name: World, from: Level/Fog, FogOfWarWorld: {{ {settings} }} }}\n";
 
     public static string Lamp(string name, Vector3 at = default, string settings = "", string turn = "0") =>
-        $"- {{ name: {name}, from: Level/Sight, at: {List(at)}, turn: {turn}, FogOfWarRevealer3D: {{ {settings} }} }}\n";
+        $"- {{ name: {name}, from: Level/Sight, at: {List(at)}, turn: {turn}, "
+        + $"FogOfWarRevealer3D: {{ {settings} }} }}\n";
 
     public static string Hider(string name, Vector3 at, string settings = "") =>
         $"- {{ name: {name}, at: {List(at)}, FogOfWarHider: {{ {settings} }} }}\n";
@@ -17,7 +18,9 @@ internal static class FogScenes
     public static string Wall(Vector3 at, Vector3 size, float yaw = 0) => Invariant(
         $"- {{ name: Wall, layer: Opaque, at: {List(at)}, turn: {yaw}, BoxCollider: {{ size: {List(size)} }} }}\n");
 
-    /// <summary>A room about the origin with a doorway in each wall, and furniture at all angles clear of the middle.</summary>
+    /// <summary>
+    /// A room about the origin with a doorway in each wall, and furniture at all angles clear of the middle.
+    /// </summary>
     public static string Room(int seed)
     {
         var random = new Random(seed);
@@ -26,7 +29,8 @@ internal static class FogScenes
         {
             var (distance, doorway) = (Between(2, 4.5f), Between(-1.5f, 1.5f));
             foreach (var side in (int[])[-1, 1])
-                room += Wall(Rotations.Yaw(yaw).Rotate(new(doorway + side * 3.5f, 1, distance)), new(6, 2.4f, 0.2f), yaw);
+                room += Wall(
+                    Rotations.Yaw(yaw).Rotate(new(doorway + side * 3.5f, 1, distance)), new(6, 2.4f, 0.2f), yaw);
         }
 
         for (var i = 0; i < 5; i++)
@@ -47,7 +51,8 @@ internal static class FogScenes
     {
         var world = FogOfWarWorld.instance!;
         var record = world.CircleBuffer.Read<FogOfWarWorld.RevealerStruct>()[revealer.FogOfWarID];
-        return [.. world.AnglesBuffer.Read<FogOfWarWorld.ConeEdgeStruct>().Slice(record.StartIndex, record.NumSegments)];
+        return [.. world.AnglesBuffer.Read<FogOfWarWorld.ConeEdgeStruct>()
+            .Slice(record.StartIndex, record.NumSegments)];
     }
 
     public static string List(Vector3 vector) => Invariant($"[{vector.X}, {vector.Y}, {vector.Z}]");

@@ -45,7 +45,8 @@ public sealed class HiderTests
     [InlineData("A", true, 2, "CB")]
     [InlineData("C", true, 2, "AB")]
     [InlineData("World", false, 0, "")]
-    public void AHandlerMaySwitchAnythingOffInTheMiddleOfAPass(string victim, bool lastReport, int observers, string seeOther)
+    public void AHandlerMaySwitchAnythingOffInTheMiddleOfAPass(
+        string victim, bool lastReport, int observers, string seeOther)
     {
         using var game = TestGame.Bare(
             World() + Lamp("A") + Lamp("B") + Lamp("C") + Hider("Child", s_dark) + Hider("Other", s_lit));
@@ -68,7 +69,8 @@ public sealed class HiderTests
               HiderDisableObjects: { objectsToHide: [Body] }
               HiderDisableRenderers: { objectsToHide: [Hat] }
               HiderToggleObjects: { revealedObjects: [Smile], hiddenObjects: [Eyes] }
-              children: [{ name: Body }, { name: Hat, MeshRenderer: {} }, { name: Smile }, { name: Eyes }, { name: Cape }]
+              children:
+                [{ name: Body }, { name: Hat, MeshRenderer: {} }, { name: Smile }, { name: Eyes }, { name: Cape }]
             """);
         Assert.Equal("Eyes Cape", Showing());
         MoveTo(game, "Ghost", s_lit);

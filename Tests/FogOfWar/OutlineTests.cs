@@ -13,7 +13,8 @@ public sealed class OutlineTests
     {
         for (var seed = 0; seed < 25; seed++)
         {
-            using var game = TestGame.Bare(World() + Room(seed) + Lamp("Lamp", default, settings, turn: $"{seed * 37}"));
+            using var game = TestGame.Bare(
+                World() + Room(seed) + Lamp("Lamp", default, settings, turn: $"{seed * 37}"));
             var lamp = game.Revealer("Lamp");
             var outline = lamp.UploadedOutline();
             var random = new Random(seed);
@@ -56,7 +57,8 @@ public sealed class OutlineTests
     [InlineData("ZY", "[30, 0, 0]", 60, 30, 90)]
     public void AnOpenViewIsItsTwoEndsAndItsMiddle(string plane, string turn, int viewAngle, int first, int last)
     {
-        using var game = TestGame.Bare(World($"gamePlane: {plane}") + Lamp("Lamp", default, $"viewAngle: {viewAngle}", turn));
+        using var game = TestGame.Bare(
+            World($"gamePlane: {plane}") + Lamp("Lamp", default, $"viewAngle: {viewAngle}", turn));
         var outline = game.Revealer("Lamp").UploadedOutline();
 
         var laps = MathF.Round((outline[0].angle - first) / 360) * 360;
@@ -83,7 +85,8 @@ public sealed class OutlineTests
     public void TheEyeSnapsToThePixelGridWithHalvesToEven()
     {
         using var game = TestGame.Bare(
-            World("pixelateFog: true, roundRevealerPosition: true, pixelGridOffset: [0, 0.5]") + Lamp("Lamp", new(1.25f, 0, 0.6f)));
+            World("pixelateFog: true, roundRevealerPosition: true, pixelGridOffset: [0, 0.5]")
+            + Lamp("Lamp", new(1.25f, 0, 0.6f)));
         Assert.Equal(new Vector3(1, 1, 0.75f), game.Revealer("Lamp").GetEyePosition());
     }
 

@@ -2,7 +2,9 @@ using static Quenlowe.Tests.FogScenes;
 
 namespace Quenlowe.Tests;
 
-/// <summary>Which hiders and points a lamp sees. It stands at the origin facing north, with a wall one unit to the west.</summary>
+/// <summary>
+/// Which hiders and points a lamp sees. It stands at the origin facing north, with a wall one unit to the west.
+/// </summary>
 public sealed class SeeingTests
 {
     private static readonly string s_wall = Wall(new(-1, 1.2f, 0), new(0.2f, 2.4f, 4));
@@ -22,7 +24,8 @@ public sealed class SeeingTests
     [InlineData("", -1.5f, 3.4f, 0, false)]
     [InlineData("sampleHidersAtRevealerHeight: false", -1.5f, 3.4f, 0, true)]
     [InlineData("maxHidersSampledPerFrame: 0", 0, 0, 1, false)]
-    public void AHiderIsSeenWithinRangeHeightAndConeWithNothingBetween(string lamp, float x, float y, float z, bool isSeen)
+    public void AHiderIsSeenWithinRangeHeightAndConeWithNothingBetween(
+        string lamp, float x, float y, float z, bool isSeen)
     {
         using var game = TestGame.Bare(World() + s_wall + Lamp("Lamp", settings: lamp) + Hider("Child", new(x, y, z)));
         Assert.Equal(isSeen ? 1 : 0, game.Find<FogOfWarHider>().NumObservers);
@@ -65,7 +68,8 @@ public sealed class SeeingTests
     [Fact]
     public void SeeingAllocatesNothing()
     {
-        using var game = TestGame.Bare(World() + Room(seed: 2) + Lamp("A") + Lamp("B", Vector3.UnitX / 2) + Hider("Child", default));
+        using var game = TestGame.Bare(
+            World() + Room(seed: 2) + Lamp("A") + Lamp("B", Vector3.UnitX / 2) + Hider("Child", default));
         game.Frame(5);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

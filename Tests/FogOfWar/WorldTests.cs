@@ -21,13 +21,15 @@ public sealed class WorldTests
         Assert.Equal([2, 3, 1, 0], ActiveIds());
         Assert.Equal("CDAB", Names(Live.Registered.ToArray()));
 
-        static int[] ActiveIds() => [.. Live.IndicesBuffer.Read<int>()[..Live.FogOfWarMaterial.GetInt("_NumRevealers")]];
+        static int[] ActiveIds() =>
+            [.. Live.IndicesBuffer.Read<int>()[..Live.FogOfWarMaterial.GetInt("_NumRevealers")]];
     }
 
     [Fact]
     public void ARevealersRecordHasTheLayoutThatShadersRead()
     {
-        using var game = TestGame.Bare(World("maxPossibleSegmentsPerRevealer: 20") + Lamp("A") + Lamp("B", new(2, 10, 3), """
+        var world = World("maxPossibleSegmentsPerRevealer: 20");
+        using var game = TestGame.Bare(world + Lamp("A") + Lamp("B", new(2, 10, 3), """
             shaderEyeOffset: 0.5, unobscuredRadius: 4, viewRadius: 5, softenDistance: 6, visionHeight: 7,
               visionHeightSoftenDistance: 8, opacity: 0.25
             """));
@@ -75,7 +77,8 @@ public sealed class WorldTests
         var (child, buffer) = (game.Find<FogOfWarHider>(), Live.CircleBuffer);
         game.Object("World").Destroy();
         game.Frame();
-        Assert.Equal((null, 0, 0, true), (FogOfWarWorld.instance, EffectStrength, child.NumObservers, buffer.IsDisposed));
+        Assert.Equal(
+            (null, 0, 0, true), (FogOfWarWorld.instance, EffectStrength, child.NumObservers, buffer.IsDisposed));
         Assert.Equal("ADCB", Names(FogOfWarWorld.RevealersToRegister));
 
         game.Revealer("C").Enabled = false;
@@ -115,7 +118,9 @@ public sealed class WorldTests
             game.Frame();
 
             Assert.Equal(expected, string.Concat(lamps.Where(hider.Observers.Contains).Select(lamp =>
-                lamp.CircleStruct.CircleOrigin.X == lamp.Transform.Position.X ? lamp.Object.Name : lamp.Object.Name.ToLower())));
+                lamp.CircleStruct.CircleOrigin.X == lamp.Transform.Position.X
+                    ? lamp.Object.Name
+                    : lamp.Object.Name.ToLower())));
         }
     }
 
@@ -136,9 +141,11 @@ public sealed class WorldTests
     [Theory]
     [InlineData("innerSoftenAngle: 5", "INNER_SOFTEN IS_3D SAMPLE_REALTIME SOFT", "_fadeOutDegrees", 5)]
     [InlineData("fogType: Hard", "HARD IS_3D SAMPLE_REALTIME", "_fadeOutDegrees", 0)]
-    [InlineData("fogType: Hard, pixelateFog: true, sightExtraAmount: 0.01", "HARD IS_3D SAMPLE_REALTIME", "_extraRadius", 0.51f)]
+    [InlineData(
+        "fogType: Hard, pixelateFog: true, sightExtraAmount: 0.01", "HARD IS_3D SAMPLE_REALTIME", "_extraRadius", 0.51f)]
     [InlineData("fogType: Hard, fogFade: Exponential, is2D: true", "HARD IS_2D SAMPLE_REALTIME", "_fadeType", 4)]
-    [InlineData("fogType: Hard, fowSamplingMode: Texture", "HARD IS_3D SAMPLE_TEXTURE USE_TEXTURE_BLUR", "_fadeType", 3)]
+    [InlineData(
+        "fogType: Hard, fowSamplingMode: Texture", "HARD IS_3D SAMPLE_TEXTURE USE_TEXTURE_BLUR", "_fadeType", 3)]
     public void SettingsBecomeKeywordsAndProperties(string settings, string keywords, string property, float value)
     {
         using var game = TestGame.Bare(World(settings));
@@ -148,5 +155,6 @@ public sealed class WorldTests
 
     private static string Lamps(string names) => string.Concat(names.Select(name => Lamp($"{name}")));
 
-    private static string Names(IEnumerable<FogOfWarRevealer> lamps) => string.Concat(lamps.Select(lamp => lamp.Object.Name));
+    private static string Names(IEnumerable<FogOfWarRevealer> lamps) =>
+        string.Concat(lamps.Select(lamp => lamp.Object.Name));
 }

@@ -1,6 +1,8 @@
 namespace Quenlowe.FogOfWar;
 
-/// <summary>Draws the outline of the ground that the main camera sees, in a texture that fits over the minimap.</summary>
+/// <summary>
+/// Draws the outline of the ground that the main camera sees, in a texture that fits over the minimap.
+/// </summary>
 public sealed class MiniMapFrustum : Component
 {
     private const int Corners = 4;
@@ -63,7 +65,8 @@ public sealed class MiniMapFrustum : Component
     private void SetScreenPositions()
     {
         var (width, height) = (Runtime.Current.Screen.Width, Runtime.Current.Screen.Height);
-        (screenPositions[1], screenPositions[2], screenPositions[3]) = (new(0, height), new(width, height), new(width, 0));
+        (screenPositions[1], screenPositions[2], screenPositions[3]) =
+            (new(0, height), new(width, height), new(width, 0));
     }
 
     private Vector3 GetWorldSpaceFrustomCorner(Camera camera, Vector2 ScreenPosition)
@@ -72,7 +75,9 @@ public sealed class MiniMapFrustum : Component
         if (MapCollider.CastRay(ray, RayDistance, out var rayHit))
             return rayHit.Point;
         var approach = Plane.DotNormal(fallbackPlane, ray.Direction);
-        return Math.Abs(approach) < 1e-6f ? ray.Origin : ray.At(-Plane.DotCoordinate(fallbackPlane, ray.Origin) / approach);
+        return Math.Abs(approach) < 1e-6f
+            ? ray.Origin
+            : ray.At(-Plane.DotCoordinate(fallbackPlane, ray.Origin) / approach);
     }
 
     private void DrawMiniMapFrustum()

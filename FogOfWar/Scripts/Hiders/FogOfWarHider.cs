@@ -1,6 +1,8 @@
 namespace Quenlowe.FogOfWar;
 
-/// <summary>An object that lamps can see. It knows which of them do, and says when it passes into or out of sight.</summary>
+/// <summary>
+/// An object that lamps can see. It knows which of them do, and says when it passes into or out of sight.
+/// </summary>
 public sealed class FogOfWarHider : Component
 {
     [Setting(
@@ -23,7 +25,9 @@ public sealed class FogOfWarHider : Component
 
     public float MaxDistBetweenSamplePoints { get; private set; }
 
-    /// <summary>The length of <see cref="Observers"/>, except that it is still 0 while a first sight is reported.</summary>
+    /// <summary>
+    /// The length of <see cref="Observers"/>, except that it is still 0 while a first sight is reported.
+    /// </summary>
     public int NumObservers { get; private set; }
 
     /// <summary>The revealers that see the hider, in the order in which they started to.</summary>

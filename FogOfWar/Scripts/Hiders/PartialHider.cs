@@ -15,7 +15,9 @@ public sealed class PartialHider(Material mat)
             InitializeMaterial();
     }
 
-    /// <summary>The material keeps its last values. They go stale, so the next registration prepares it again.</summary>
+    /// <summary>
+    /// The material keeps its last values. They go stale, so the next registration prepares it again.
+    /// </summary>
     public void Deregister()
     {
         FogOfWarWorld.PartialHiders.Remove(this);

@@ -1,6 +1,8 @@
 namespace Quenlowe.FogOfWar;
 
-/// <summary>Copies a camera's picture through the live world's material. Without a world the picture stays as it is.</summary>
+/// <summary>
+/// Copies a camera's picture through the live world's material. Without a world the picture stays as it is.
+/// </summary>
 public sealed class FogOfWarPass(string tag) : RenderPass
 {
     private static readonly PropertyId s_cameraSize = "_cameraSize";

@@ -151,7 +151,9 @@ internal sealed class SightCells : IDisposable
 
     private int LayerOf(float height) => (int)Math.Clamp((height - _corner.Z) * _perUnit.Z, 0, _counts.Z - 1);
 
-    /// <summary>A revealer in view, with its row in the sight table. Places are in the plane, with the height last.</summary>
+    /// <summary>
+    /// A revealer in view, with its row in the sight table. Places are in the plane, with the height last.
+    /// </summary>
     public readonly record struct Lamp(int Row, RevealerStruct Record, bool IgnoresHeight)
     {
         private const float AnyHeight = 1e4f;

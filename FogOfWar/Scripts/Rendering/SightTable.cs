@@ -46,7 +46,8 @@ internal sealed class SightTable : IDisposable
                 continue;
             _inView.Add(lamp);
             var tint = revealer.Object.Get<RevealerTint>() is { IsRunning: true } running ? running : null;
-            _tints[lamp.Row] = (tint?.Color ?? Color.White).ToVector() with { W = tint is { IsDistant: false } ? 1 : -1 };
+            _tints[lamp.Row] =
+                (tint?.Color ?? Color.White).ToVector() with { W = tint is { IsDistant: false } ? 1 : -1 };
         }
 
         _tintBuffer.Upload<Vector4>(_tints);

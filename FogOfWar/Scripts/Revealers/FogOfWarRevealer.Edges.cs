@@ -68,7 +68,8 @@ public abstract partial class FogOfWarRevealer
             for (var probes = 0; probes < MaxEdgeResolveIterations && !search.Break; probes++)
             {
                 RayCast(search.CurrentAngle, ref currentRay);
-                var advanced = Tolerance.TryAdvance(ref ViewPoints[i], ref EdgeNormals[i], currentRay, search.CurrentAngle);
+                var advanced =
+                    Tolerance.TryAdvance(ref ViewPoints[i], ref EdgeNormals[i], currentRay, search.CurrentAngle);
                 search.Bisect(advanced, MaxAcceptableEdgeAngleDifference);
             }
         }

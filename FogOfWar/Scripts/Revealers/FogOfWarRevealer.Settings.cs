@@ -9,7 +9,9 @@ public abstract partial class FogOfWarRevealer
 
     [Setting(Min = 1, Max = 360)] public float ViewAngle = 360;
 
-    /// <summary>Hiders this near in the plane are seen through anything, at any height. Negative: a blind zone.</summary>
+    /// <summary>
+    /// Hiders this near in the plane are seen through anything, at any height. Negative: a blind zone.
+    /// </summary>
     [Setting] public float UnobscuredRadius = 1;
 
     [Setting(Min = 0, Max = 1)] public float Opacity = 1;

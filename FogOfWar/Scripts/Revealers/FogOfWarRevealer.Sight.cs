@@ -54,7 +54,9 @@ public abstract partial class FogOfWarRevealer
         _isAwaitingPhase2 = true;
     }
 
-    /// <summary>Finishes what <see cref="LineOfSightPhase1"/> began, unless the revealer has left the world since.</summary>
+    /// <summary>
+    /// Finishes what <see cref="LineOfSightPhase1"/> began, unless the revealer has left the world since.
+    /// </summary>
     public void LineOfSightPhase2()
     {
         if (!_isAwaitingPhase2 || !IsRegistered)
@@ -69,7 +71,8 @@ public abstract partial class FogOfWarRevealer
 
         // With nothing in sight there is no corner, and two ends alone would not say which way round the view goes.
         if (NumberOfPoints == 1 && !ViewPoints[0].DidHit && !ViewPoints[1].DidHit)
-            AddViewPoint(new SightRay { distance = ViewPoints[0].Radius, angle = ViewPoints[0].Angle + ViewAngle / 2 }, 0);
+            AddViewPoint(
+                new SightRay { distance = ViewPoints[0].Radius, angle = ViewPoints[0].Angle + ViewAngle / 2 }, 0);
         CloseOutline();
 
         if (ResolveEdge)
@@ -77,14 +80,18 @@ public abstract partial class FogOfWarRevealer
         ApplyData();
     }
 
-    /// <summary>The object's heading in degrees, such that 90 minus it is the plane angle of its forward direction.</summary>
+    /// <summary>
+    /// The object's heading in degrees, such that 90 minus it is the plane angle of its forward direction.
+    /// </summary>
     protected abstract float GetEuler();
 
     protected abstract void _InitRevealer(int StepCount);
 
     protected abstract void CleanupRevealer();
 
-    /// <summary>Starts filling <see cref="FirstIteration"/>, next points included, and sets <see cref="PointsJobHandle"/>.</summary>
+    /// <summary>
+    /// Starts filling <see cref="FirstIteration"/>, next points included, and sets <see cref="PointsJobHandle"/>.
+    /// </summary>
     protected abstract void IterationOne(int NumSteps, float firstAngle, float angleStep);
 
     /// <summary>Casts one ray on the calling thread.</summary>

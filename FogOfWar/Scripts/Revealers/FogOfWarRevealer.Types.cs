@@ -2,7 +2,9 @@ namespace Quenlowe.FogOfWar;
 
 public abstract partial class FogOfWarRevealer
 {
-    /// <summary>What one ray found, in the plane. A miss ends at the ray's full length and faces back at the eye.</summary>
+    /// <summary>
+    /// What one ray found, in the plane. A miss ends at the ray's full length and faces back at the eye.
+    /// </summary>
     public struct SightRay
     {
         public bool hit;

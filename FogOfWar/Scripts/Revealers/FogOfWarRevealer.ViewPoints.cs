@@ -15,7 +15,9 @@ public abstract partial class FogOfWarRevealer
     /// <summary>The record that was last uploaded, without its start index.</summary>
     public FogOfWarWorld.RevealerStruct CircleStruct { get; private set; }
 
-    /// <summary>For each view point, the signed angle to the ray on the other side of its edge; 0 at the ends.</summary>
+    /// <summary>
+    /// For each view point, the signed angle to the ray on the other side of its edge; 0 at the ends.
+    /// </summary>
     protected float[] EdgeAngles { get; private set; } = [];
 
     protected Vector2[] EdgeNormals { get; private set; } = [];
@@ -31,7 +33,8 @@ public abstract partial class FogOfWarRevealer
 
     private void AllocateViewPoints(int capacity)
     {
-        (ViewPoints, EdgeAngles, EdgeNormals) = (new SightSegment[capacity], new float[capacity], new Vector2[capacity]);
+        (ViewPoints, EdgeAngles, EdgeNormals) =
+            (new SightSegment[capacity], new float[capacity], new Vector2[capacity]);
         (Angles, Radii, AreHits) = (new float[capacity], new float[capacity], new bool[capacity]);
     }
 

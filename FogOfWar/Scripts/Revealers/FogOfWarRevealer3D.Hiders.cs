@@ -69,7 +69,8 @@ public sealed partial class FogOfWarRevealer3D
 
     private Vector3 SetHiderPosition(Vector3 point, Vector3 eyePosition) => Plane.AtHeightOf(point, eyePosition);
 
-    private float AngleOffCentre(Vector3 point) => Math.Abs(AngleBetweenVector2(point - EyePosition, ForwardVectorCached));
+    private float AngleOffCentre(Vector3 point) =>
+        Math.Abs(AngleBetweenVector2(point - EyePosition, ForwardVectorCached));
 
     private bool IsClear(Vector3 origin, Vector3 target, float distance) =>
         !Runtime.Current.Physics.IsBlocked(origin, target - origin, distance, ObstacleMask);

@@ -38,7 +38,8 @@ public sealed partial class FogOfWarRevealer3D
         using NativeBuffer<Vector2> normals = new(count);
         using NativeBuffer<EdgeResolveData> searches = new(count);
         for (var i = 0; i < count; i++)
-            (points[i], normals[i], searches[i]) = (ViewPoints[i], EdgeNormals[i], new(ViewPoints[i].Angle, EdgeAngles[i]));
+            (points[i], normals[i], searches[i]) =
+                (ViewPoints[i], EdgeNormals[i], new(ViewPoints[i].Angle, EdgeAngles[i]));
 
         var edgeJob = new FindEdgeJob(probes, points, normals, searches, Tolerance, MaxAcceptableEdgeAngleDifference);
         for (var pass = 0; pass < MaxEdgeResolveIterations; pass++)
@@ -46,7 +47,8 @@ public sealed partial class FogOfWarRevealer3D
             for (var i = 0; i < count; i++)
                 commands[i] = CommandAt(searches[i].CurrentAngle);
             var chain = Runtime.Current.Physics.ScheduleRays(commands, hits, count, CommandsPerJob);
-            chain = jobs.Schedule(new SightRayFromRaycastHit(Plane, commands, hits, probes), count, CommandsPerJob, chain);
+            chain = jobs.Schedule(
+                new SightRayFromRaycastHit(Plane, commands, hits, probes), count, CommandsPerJob, chain);
             jobs.Schedule(edgeJob, count, CommandsPerJob, chain).Complete();
         }
 
@@ -61,7 +63,8 @@ public sealed partial class FogOfWarRevealer3D
         if (hit.Collider is null)
             ray.SetData(false, eye + way * command.Distance, command.Distance, -way, way);
         else
-            ray.SetData(true, plane.Flatten(hit.Point), hit.Distance, plane.Flatten(hit.Normal).NormalizedOrZero(), way);
+            ray.SetData(
+                true, plane.Flatten(hit.Point), hit.Distance, plane.Flatten(hit.Normal).NormalizedOrZero(), way);
         return ray;
     }
 
@@ -83,7 +86,8 @@ public sealed partial class FogOfWarRevealer3D
     }
 
     private readonly struct GetVector2Data(
-        GamePlane plane, NativeBuffer<RayCommand> commands, NativeBuffer<RayHit> hits, SightIteration fan) : IParallelJob
+        GamePlane plane, NativeBuffer<RayCommand> commands, NativeBuffer<RayHit> hits, SightIteration fan)
+        : IParallelJob
     {
         public void Execute(int id) => fan[id] = InPlane(plane, commands[id], hits[id], fan.RayAngles[id]);
     }

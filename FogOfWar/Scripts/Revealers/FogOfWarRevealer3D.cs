@@ -2,7 +2,9 @@ using static Quenlowe.FogOfWar.FogOfWarWorld;
 
 namespace Quenlowe.FogOfWar;
 
-/// <summary>The revealer that lamps carry: its rays are cast among the colliders, flat in the world's game plane.</summary>
+/// <summary>
+/// The revealer that lamps carry: its rays are cast among the colliders, flat in the world's game plane.
+/// </summary>
 public sealed partial class FogOfWarRevealer3D : FogOfWarRevealer
 {
     private GamePlane Plane => World.gamePlane;
@@ -41,7 +43,8 @@ public sealed partial class FogOfWarRevealer3D : FogOfWarRevealer
     protected override void RayCast(float angle, ref SightRay ray)
     {
         var command = CommandAt(angle);
-        Runtime.Current.Physics.CastRay(command.Origin, command.Direction, command.Distance, command.Layers, out var hit);
+        Runtime.Current.Physics.CastRay(
+            command.Origin, command.Direction, command.Distance, command.Layers, out var hit);
         ray = InPlane(Plane, command, hit, angle);
     }
 }

@@ -54,7 +54,8 @@ float ditherThreshold(vec2 place)
 // Before the dithering and the inversion, which the fog texture must not hold.
 Lighting plainFogAt(Spot spot)
 {
-    vec2 snapped = (floor(spot.place.xy * fog.pixelDensity - fog.pixelOffset + 0.5) + fog.pixelOffset) / fog.pixelDensity;
+    vec2 snapped = (floor(spot.place.xy * fog.pixelDensity - fog.pixelOffset + 0.5) + fog.pixelOffset)
+        / fog.pixelDensity;
     spot.place.xy = fog.pixelatesWorld != 0 ? snapped : spot.place.xy;
 
 #ifdef SAMPLE_REALTIME

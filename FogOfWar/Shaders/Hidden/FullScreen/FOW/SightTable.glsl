@@ -23,7 +23,8 @@ void main()
     Revealer revealer = revealerAt(record);
     Wedge wedge = wedgeAt(outlineAt(record), gl_FragCoord.x * WEDGE_DEGREES, WEDGE_DEGREES * 0.5);
     oColor = texel.x == SHAPE_COLUMN ? vec4(revealer.eye, revealer.radius)
-        : texel.x == BANDS_COLUMN ? vec4(revealer.fade, revealer.unobscuredRadius, revealer.visionHeight, revealer.heightFade)
+        : texel.x == BANDS_COLUMN
+            ? vec4(revealer.fade, revealer.unobscuredRadius, revealer.visionHeight, revealer.heightFade)
         : texel.x == LOOK_COLUMN ? vec4(tint.rgb, tint.a * revealer.opacity)
         : vec4(wedge.wall, wedge.shadowStart, wedge.shadowAngle);
 }
