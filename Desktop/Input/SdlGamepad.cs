@@ -1,8 +1,8 @@
 using SDL;
-using static SDL.SDL3;
 using static SDL.SDL_EventType;
 using static SDL.SDL_GamepadAxis;
 using static SDL.SDL_GamepadButton;
+using static SDL.SDL3;
 
 namespace Quenlowe.Desktop;
 

@@ -1,6 +1,6 @@
 using SDL;
-using static SDL.SDL3;
 using static SDL.SDL_EventType;
+using static SDL.SDL3;
 
 namespace Quenlowe.Desktop;
 
@@ -12,6 +12,7 @@ internal sealed unsafe class SdlInput : IDisposable
     private readonly SdlControllers _controllers;
     private readonly WheelGlide _wheel = new();
     private Touchscreen? _touchscreen;
+    private bool _hasWindowMoved;
 
     public SdlInput(SDL_Window* window, IScreen screen)
     {
@@ -30,7 +31,7 @@ internal sealed unsafe class SdlInput : IDisposable
 
     public InputQueue Queue { get; } = new();
 
-    /// <summary>Empties SDL's queue of events, once a frame. Returns whether one of them asked the program to quit.</summary>
+    /// <summary>Empties SDL's queue of events, once a frame. Returns whether one of them asked to quit.</summary>
     public bool Pump()
     {
         var wantsQuit = false;
@@ -74,7 +75,13 @@ internal sealed unsafe class SdlInput : IDisposable
                     Queue.Send(new(InputEventKind.Relabelled, Queue.Keyboard));
                 break;
             case SDL_EVENT_MOUSE_MOTION:
-                MoveMouse(sdlEvent.motion.x, sdlEvent.motion.y);
+                // A window that opens or moves under a resting mouse is not the player taking it up.
+                if (!_hasWindowMoved && (sdlEvent.motion.xrel, sdlEvent.motion.yrel) != (0, 0))
+                    MoveMouse(sdlEvent.motion.x, sdlEvent.motion.y);
+                _hasWindowMoved = false;
+                break;
+            case SDL_EVENT_WINDOW_MOVED or SDL_EVENT_WINDOW_RESIZED:
+                _hasWindowMoved = true;
                 break;
             case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP:
                 MoveMouse(sdlEvent.button.x, sdlEvent.button.y);

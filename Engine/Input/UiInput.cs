@@ -15,18 +15,20 @@ internal sealed class UiInput
 
     public UiInput()
     {
+        (string Name, string Key)[] directions = [("up", "w"), ("down", "s"), ("left", "a"), ("right", "d")];
         var navigate = new InputAction("Navigate", ActionType.Value)
             .Bind("<Gamepad>/leftStick", "<Gamepad>/rightStick", "<Gamepad>/dpad", "<Joystick>/stick", "<Joystick>/hat")
             .Bind(new InputBinding("2DVector", IsComposite: true))
             .Bind(
-                from part in new (string Name, string Key)[] { ("up", "w"), ("down", "s"), ("left", "a"), ("right", "d") }
+                from part in directions
                 from key in new[] { part.Key, $"{part.Name}Arrow" }
                 select new InputBinding($"<Keyboard>/{key}", Name: part.Name, IsPartOfComposite: true));
         navigate.Performed.Add(Steer);
         navigate.Canceled.Add(Steer);
         navigate.Enable();
 
-        var submit = new InputAction("Submit", ActionType.Button).Bind("*/{Submit}", "<Keyboard>/space", "<Keyboard>/f");
+        var submit = new InputAction("Submit", ActionType.Button)
+            .Bind("*/{Submit}", "<Keyboard>/space", "<Keyboard>/f");
         submit.Performed.Add(Submit);
         submit.Enable();
     }

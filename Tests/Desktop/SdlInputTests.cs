@@ -1,9 +1,9 @@
 using Quenlowe.Desktop;
 using SDL;
-using static SDL.SDL3;
 using static SDL.SDL_EventType;
 using static SDL.SDL_GamepadAxis;
 using static SDL.SDL_GamepadButton;
+using static SDL.SDL3;
 
 namespace Quenlowe.Tests;
 
@@ -109,11 +109,16 @@ public sealed unsafe class SdlInputTests : IDisposable
     }
 
     [Fact]
-    public void The_mouse_clicks_where_it_is_drawn_and_ten_notches_cross_the_zoom()
+    public void The_mouse_clicks_where_it_is_drawn_and_five_notches_glide_over_half_the_zoom()
     {
+        // What a window hears when it opens under the mouse.
+        Push(new() { motion = new() { type = SDL_EVENT_MOUSE_MOTION, x = 640, y = 360 } });
+        Assert.Equal("NewGame", _game.Selected);
+
         var point = _game.CenterOf("Menu/NewGame") / 1.5f;
-        foreach (var (type, isDown) in new[] { (SDL_EVENT_MOUSE_BUTTON_DOWN, true), (SDL_EVENT_MOUSE_BUTTON_UP, false) })
-            Push(new() { button = new() { type = type, button = 1, down = isDown, x = point.X, y = 720 - point.Y } });
+        var click = new SDL_MouseButtonEvent { button = 1, x = point.X, y = 720 - point.Y };
+        Push(new() { button = click with { type = SDL_EVENT_MOUSE_BUTTON_DOWN, down = true } });
+        Push(new() { button = click with { type = SDL_EVENT_MOUSE_BUTTON_UP } });
         _game.AwaitControl();
 
         Push(new() { wheel = new() { type = SDL_EVENT_MOUSE_WHEEL, y = -5 } });

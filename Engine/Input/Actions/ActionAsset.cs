@@ -49,8 +49,9 @@ public sealed class ActionAsset : IActionCollection, IDisposable
     public InputAction? FindAction(string actionNameOrId, bool throwIfNotFound = false)
     {
         var found = _maps
-            .SelectMany(map => map.Actions.Where(action =>
-                actionNameOrId == action.Name || actionNameOrId == action.Id || actionNameOrId == $"{map.Name}/{action}"))
+            .SelectMany(map => map.Actions.Where(action => actionNameOrId == action.Name
+                || actionNameOrId == action.Id
+                || actionNameOrId == $"{map.Name}/{action}"))
             .FirstOrDefault();
         return found is null && throwIfNotFound
             ? throw new ContentException($"'{Name}' has no action '{actionNameOrId}'.")

@@ -1,6 +1,6 @@
 namespace Quenlowe.Engine;
 
-/// <summary>Something the player works, as a set of controls. The machine makes it; only its events change it.</summary>
+/// <summary>A set of controls that the player works. The machine makes it; only its events change it.</summary>
 public abstract class InputDevice
 {
     /// <summary>The usage of the pad that on-screen controls work.</summary>

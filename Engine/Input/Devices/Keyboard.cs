@@ -4,7 +4,8 @@ public sealed class Keyboard : InputDevice
 {
     private readonly Dictionary<Key, InputControl> _keys;
 
-    public Keyboard() => _keys = Enum.GetValues<Key>().ToDictionary(key => key, key => AddButton($"{key}", UsageOf(key)));
+    public Keyboard() =>
+        _keys = Enum.GetValues<Key>().ToDictionary(key => key, key => AddButton($"{key}", UsageOf(key)));
 
     public InputControl this[Key key] => _keys[key];
 

@@ -28,11 +28,12 @@ public sealed class Touchscreen : PointerDevice
 
     internal override float Apply(in InputEvent change, float now)
     {
-        LastFinger = change.Phase == TouchPhase.Began ? Land(change.FingerId, change.Value, now) : Find(change.FingerId);
+        var isLanding = change.Phase == TouchPhase.Began;
+        LastFinger = isLanding ? Land(change.FingerId, change.Value, now) : Find(change.FingerId);
         if (LastFinger is not { } finger)
             return 0;
 
-        var hasMoved = change.Phase == TouchPhase.Began || change.Value != finger.Position.Value;
+        var hasMoved = isLanding || change.Value != finger.Position.Value;
         finger.MoveTo(change.Value, now);
         Position.Value = change.Value;
         if (change.Value - finger.PreviousPosition is { } motion && motion.Length() > Delta.Value.Length())

@@ -25,7 +25,7 @@ public sealed class InputPrompts
 
     private ActionAsset? Actions => field ??= _runtime.Game.InputActions is { } json ? new ActionAsset(json) : null;
 
-    /// <summary>Falls back on the keyboard for an action that the device cannot do; null if that cannot either.</summary>
+    /// <summary>The key stands in for an action that the device cannot do; null if there is none.</summary>
     /// <param name="actionPath">Such as "Player/Interact".</param>
     public Sprite? IconFor(string actionPath)
     {

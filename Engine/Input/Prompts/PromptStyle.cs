@@ -1,6 +1,6 @@
 namespace Quenlowe.Engine;
 
-/// <summary>How prompts look, from Prompts.yaml. Keys are caps and pad buttons are round, as wide as their labels need.</summary>
+/// <summary>How prompts look, from Prompts.yaml. Keys are caps and pad buttons are round.</summary>
 internal sealed class PromptStyle
 {
     private const float Height = 48;
@@ -25,7 +25,10 @@ internal sealed class PromptStyle
         var textSize = isSingle ? 28 : 22;
         var face = new Vector2(Height - 2 * Margin - Thickness);
         if (!isSingle)
-            face.X = 22 + new TextBlock(new ShapedText(label, Runtime.Current.Localization.Font, textSize), float.MaxValue).Width;
+        {
+            var text = new ShapedText(label, Runtime.Current.Localization.Font, textSize);
+            face.X = textSize + new TextBlock(text, float.MaxValue).Width;
+        }
 
         var size = new Vector2(Math.Max(face.X + 2 * Margin, Height), Height);
         var corner = new Vector2((size.X - face.X) / 2, Margin);

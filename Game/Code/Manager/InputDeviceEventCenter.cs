@@ -5,7 +5,7 @@ public sealed class InputDeviceEventCenter
 {
     public readonly Signal m_onDeviceChangedEvent = new();
 
-    /// <summary>Follows <see cref="m_onDeviceChangedEvent"/> when the old or the new device is the touch screen.</summary>
+    /// <summary>Follows <see cref="m_onDeviceChangedEvent"/> for a change to or from the touch screen.</summary>
     public readonly Signal m_onSwitchingBetweenTouchScreenAndOther = new();
 
     public void OnDestory() => m_onDeviceChangedEvent.Clear();

@@ -31,12 +31,13 @@ public sealed class InputDeviceManager
 
     private bool IsUsing(InputDevice? device) => device is not null && device == m_currentDevice;
 
-    private void SearchCurrentDevice() => m_currentDevice = Input.Touchscreen ?? Input.Gamepad ?? (InputDevice?)Input.Keyboard;
+    private void SearchCurrentDevice() =>
+        m_currentDevice = Input.Touchscreen ?? Input.Gamepad ?? (InputDevice?)Input.Keyboard;
 
     private void OnDeviceChanged(InputEvent inputEvent)
     {
         var device = inputEvent.Device;
-        if (device == m_currentDevice || inputEvent.Kind != InputEventKind.State || inputEvent.Actuation < LeastActuation)
+        if (device == m_currentDevice || inputEvent is not { Kind: InputEventKind.State, Actuation: >= LeastActuation })
             return;
         if (device is Gamepad && !CheckRealGamepad(device))
             return;

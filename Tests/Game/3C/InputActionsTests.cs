@@ -153,7 +153,10 @@ public sealed class InputActionsTests : IDisposable
 
         Assert.True(Player.Zoom.ValueIsVector2);
         Assert.Equal(
-            [new(new(110, 100), TouchPhase.Stationary, new(110, 100)), new(new(230, 100), TouchPhase.Moved, new(200, 100))],
+            [
+                new(new(110, 100), TouchPhase.Stationary, new(110, 100)),
+                new(new(230, 100), TouchPhase.Moved, new(200, 100)),
+            ],
             _game.Runtime.Input.Touches.Active);
     }
 

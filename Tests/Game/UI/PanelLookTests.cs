@@ -33,6 +33,8 @@ public class PanelLookTests
         hints.ShowRotateBtn().ShowNeedLightBtn().Show();
         Inspect("Hints");
         hints.Hide();
+        game.Scroll(-11);
+        Inspect("Floors");
         game.Runtime.Content.LoadStoredObject("Flow/Speech").Spawn().Require<DialogueTrigger>().Use();
         game.Run(5);
         Inspect("Conversation");

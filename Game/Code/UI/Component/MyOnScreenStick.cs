@@ -6,6 +6,9 @@ public sealed partial class MyOnScreenStick : OnScreenControl, IPointerTarget
 {
     private const string kDynamicOriginClickable = "DynamicOriginClickable";
 
+    private static readonly Color s_knobColor = Color.FromBytes(84, 173, 219);
+    private static readonly Color s_originColor = Color.FromBytes(158, 84, 219);
+
     [Setting(Min = 0)] private float m_MovementRange = 50;
     [Setting(Min = 0)] private float m_DynamicOriginRange = 100;
     [Setting] private string m_ControlPath = "";
@@ -46,7 +49,7 @@ public sealed partial class MyOnScreenStick : OnScreenControl, IPointerTarget
         }
     }
 
-    /// <summary>While true the interface's pointers are ignored. If true at the start, the stick reads its own.</summary>
+    /// <summary>While true the interface's pointers are ignored. If true at the start, it reads its own.</summary>
     public bool useIsolatedInputActions
     {
         get => m_UseIsolatedInputActions;
@@ -122,18 +125,18 @@ public sealed partial class MyOnScreenStick : OnScreenControl, IPointerTarget
             return;
         var isDynamic = m_Behaviour == Behaviour.ExactPositionWithDynamicOrigin;
         var start = Runtime.Current.IsPlaying ? m_StartPos : Rect.Position;
-        DrawCircle(isDynamic && Runtime.Current.IsPlaying ? m_PointerDownPos : start, m_MovementRange, 84, 173);
+        DrawCircle(isDynamic && Runtime.Current.IsPlaying ? m_PointerDownPos : start, m_MovementRange, s_knobColor);
         if (isDynamic)
-            DrawCircle(start, m_DynamicOriginRange, 158, 84);
+            DrawCircle(start, m_DynamicOriginRange, s_originColor);
 
         // Gizmos are lines in the world, so these hang before the camera, where they cover the stick on the screen.
-        void DrawCircle(Vector2 center, float radius, int red, int green)
+        void DrawCircle(Vector2 center, float radius, Color color)
         {
             if (Runtime.Current.Rendering.MainCamera is not { } camera)
                 return;
             Vector3 At(Vector2 offset) => camera.RayThrough(parent.Placement.ToScreen(center + offset)).At(1);
             var middle = At(default);
-            gizmos.Circle(middle, At(new(radius, 0)) - middle, At(new(0, radius)) - middle, Color.FromBytes(red, green, 219));
+            gizmos.Circle(middle, At(new(radius, 0)) - middle, At(new(0, radius)) - middle, color);
         }
     }
 
