@@ -112,7 +112,8 @@ public sealed class Animator : AnimatingComponent, IContentChecked
     private void Enter(AnimatorState state)
     {
         _isStill = false;
-        state.Playback.Seek(0);
+        // A state that it is merely found in, like a lever thrown before the level began, opens without its cues.
+        state.Playback.Seek(_hasPosed ? 0 : float.Epsilon);
         if (state.Overlay)
         {
             _overlay = state;
