@@ -113,7 +113,7 @@ public class LevelFlowTests
         using var game = Start();
         game.FrameLength = 0.2;
         List<WeakReference> left = [];
-        List<(int, int, int)> counts = [];
+        List<(int, int, int, int)> counts = [];
 
         for (var i = 0; i < 200; i++)
         {
@@ -125,6 +125,7 @@ public class LevelFlowTests
                 counts.Add((
                     game.Runtime.Scenes.Roots.Sum(root => root.SelfAndDescendants().Count()),
                     Levels.GetEventCenter().m_onLevelEnd.Count,
+                    game.Runtime.Input.EnabledActionCount + game.Runtime.Input.EventReceived.Count,
                     DialogueManager.Instance!.ConversationEnded.Count + game.Runtime.Prompts.DeviceChanged.Count));
             }
         }
