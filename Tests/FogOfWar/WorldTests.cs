@@ -142,7 +142,10 @@ public sealed class WorldTests
     [InlineData("innerSoftenAngle: 5", "INNER_SOFTEN IS_3D SAMPLE_REALTIME SOFT", "_fadeOutDegrees", 5)]
     [InlineData("fogType: Hard", "HARD IS_3D SAMPLE_REALTIME", "_fadeOutDegrees", 0)]
     [InlineData(
-        "fogType: Hard, pixelateFog: true, sightExtraAmount: 0.01", "HARD IS_3D SAMPLE_REALTIME", "_extraRadius", 0.51f)]
+        "fogType: Hard, pixelateFog: true, sightExtraAmount: 0.01",
+        "HARD IS_3D SAMPLE_REALTIME",
+        "_extraRadius",
+        0.51f)]
     [InlineData("fogType: Hard, fogFade: Exponential, is2D: true", "HARD IS_2D SAMPLE_REALTIME", "_fadeType", 4)]
     [InlineData(
         "fogType: Hard, fowSamplingMode: Texture", "HARD IS_3D SAMPLE_TEXTURE USE_TEXTURE_BLUR", "_fadeType", 3)]
