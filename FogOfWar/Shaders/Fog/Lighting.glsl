@@ -26,11 +26,11 @@ vec3 lightOf(Revealer revealer, vec3 tint, bool isDistant, Spot spot, vec2 offse
 {
     vec3 toBulb = vec3(-offset, revealer.eye.z + BULB_ABOVE_EYE - spot.place.z);
     float facing = dot(spot.normal, toBulb) * inversesqrt(dot(toBulb, toBulb) + HAIR) + 0.4 * max(spot.normal.z, 0.0);
-    float shade = clamp(0.72 + 0.4 * facing, 0.52, 1.04);
+    float shade = clamp(0.8 + 0.32 * facing, 0.64, 1.0);
 
     // Lamplight reddens a little toward the rim.
     float pool = 1.0 / (1.0 + 7.0 * dot(offset, offset) / (revealer.radius * revealer.radius));
-    vec3 lamplight = mix(tint * mix(tint, vec3(1.0), 0.8) * 0.76, tint * 1.8, pool);
+    vec3 lamplight = mix(tint * mix(tint, vec3(1.0), 0.8) * 0.78, tint * 1.68, pool);
     return shade * (isDistant ? tint * 1.15 : lamplight);
 }
 

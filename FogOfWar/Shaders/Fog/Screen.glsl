@@ -80,10 +80,11 @@ void main()
 #endif
     Lighting lighting = fogAt(spot);
 
-    // What glows, and what lies beyond the fog's reach, stays as it was drawn.
+    // The dark spares what glows, and light can only add to it. What lies beyond the fog's reach stays as it was drawn.
     vec4 picture = texelFetch(_Source, ivec2(gl_FragCoord.xy), 0);
-    float spared = distance(world, vCamera) > fog.maxDistance ? 1.0 : picture.a;
-    vec3 fogged = mix(unseen(picture.rgb, spot), lit(picture.rgb, lighting.color), lighting.seen);
-    oColor = vec4(mix(fogged, picture.rgb, spared), picture.a);
+    vec3 inLight = lit(picture.rgb, lighting.color);
+    vec3 inDark = mix(unseen(picture.rgb, spot), picture.rgb, picture.a);
+    vec3 fogged = mix(inDark, mix(inLight, max(inLight, picture.rgb), picture.a), lighting.seen);
+    oColor = distance(world, vCamera) > fog.maxDistance ? picture : vec4(fogged, picture.a);
 }
 #endif
