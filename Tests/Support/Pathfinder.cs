@@ -33,7 +33,7 @@ internal sealed class Pathfinder(PhysicsWorld physics, float floorHeight)
             foreach (var (x, z) in s_steps)
             {
                 var neighbour = (next.Cell.X + x, next.Cell.Z + z);
-                if (!cameFrom.ContainsKey(neighbour) && IsFree(neighbour) && !IsBlocked(next.Cell, (x, z), Clearance))
+                if (!cameFrom.ContainsKey(neighbour) && IsFree(neighbour) && !IsBlocked(next.Cell, (x, z), Cell * 1.5f))
                     open.Enqueue((neighbour, next.Cell), length + Cell * float.Hypot(x, z));
             }
         }
