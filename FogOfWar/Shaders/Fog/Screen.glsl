@@ -84,7 +84,7 @@ void main()
     vec4 picture = texelFetch(_Source, ivec2(gl_FragCoord.xy), 0);
     vec3 inLight = lit(picture.rgb, lighting.color);
     vec3 inDark = mix(unseen(picture.rgb, spot), picture.rgb, picture.a);
-    vec3 fogged = mix(inDark, mix(inLight, max(inLight, picture.rgb), picture.a), lighting.seen);
+    vec3 fogged = mix(inDark, mix(inLight, vec3(1.0), picture.rgb * picture.a), lighting.seen);
     oColor = distance(world, vCamera) > fog.maxDistance ? picture : vec4(fogged, picture.a);
 }
 #endif
