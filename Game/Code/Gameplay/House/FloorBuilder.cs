@@ -116,7 +116,8 @@ internal sealed class FloorBuilder(PlanGrid grid, RoomStyle outside, int garden)
         {
             var (row, column) = Math.DivRem(i, columns);
             var (x, z) = (column - garden, row - garden);
-            mesh.Brush = Brush.Plain with { Color = Color.Lerp(outside.Floor.Paint, outside.Floor.Accent, Scatter.Unit(x, z)) };
+            var grass = Color.Lerp(outside.Floor.Paint, outside.Floor.Accent, 0.2f + 0.35f * Scatter.Unit(x, z));
+            mesh.Brush = Brush.Plain with { Color = grass };
             points[column, row] = mesh.Add(new(x, -BaseHeight, z), Vector3.UnitY, ToneAt(2 * x, 2 * z));
             if (column > 0 && row > 0 && grid.IsOutside(new PlanCell(x - 1, z - 1)))
                 mesh.Quad(points[column - 1, row - 1], points[column, row - 1], points[column, row], points[column - 1, row]);

@@ -26,7 +26,7 @@ internal sealed class Joinery(PlanGrid grid, Color paint, Color wood)
             AddWindow(mesh, first, length);
         foreach (var (first, length) in grid.Runs(edge => grid[edge] is Boundary.Doorway))
             AddDoorway(mesh, first, length);
-        foreach (var (first, length) in grid.Runs(edge => grid[edge] is Boundary.Doorway or Boundary.Opening))
+        foreach (var (first, length) in grid.Runs(edge => grid[edge] is Boundary.Opening))
         {
             mesh.Brush = new Brush(first.Frame, wood);
             mesh.BoxBetween(new(0, -0.02f, -0.09f), new(length, 0.012f, 0.09f));
@@ -53,7 +53,7 @@ internal sealed class Joinery(PlanGrid grid, Color paint, Color wood)
 
         mesh.Brush = new Brush(first.Frame, paint);
         mesh.BoxBetween(new(-0.09f, sill - 0.05f, -0.18f), new(length + 0.09f, sill + 0.03f, 0.18f), 0.02f);
-        mesh.BoxBetween(new(-0.07f, head - 0.04f, -depth - 0.01f), new(length + 0.07f, head + 0.05f, depth + 0.01f), 0.02f);
+        mesh.BoxBetween(new(-0.07f, head - 0.04f, -depth - 0.01f), new(length + 0.07f, head + 0.05f, depth + 0.01f));
         mesh.BoxBetween(new(0, middle - Bar, -Bar), new(length, middle + Bar, Bar));
         for (var x = 0; x <= length; x++)
         {
@@ -66,14 +66,23 @@ internal sealed class Joinery(PlanGrid grid, Color paint, Color wood)
 
     private void AddDoorway(MeshBuilder mesh, PlanEdge first, int length)
     {
-        mesh.Brush = new Brush(first.Frame, paint);
-        foreach (var (x, outward) in new[] { (0, -1), (length, 1) })
+        var height = grid.DrawnHeight(first);
+        foreach (var x in (ReadOnlySpan<float>)[-0.02f, length + 0.02f])
         {
-            var middle = x + outward * 0.02f;
-            mesh.BoxBetween(new(middle - 0.07f, 0, -Proud), new(middle + 0.07f, PostHeight, Proud), 0.025f);
+            mesh.Brush = new Brush(Matrix4x4.CreateTranslation(x, 0, 0) * first.Frame, paint);
+            mesh.BoxBetween(new(-0.07f, 0, -Proud), new(0.07f, Math.Min(height + 0.04f, PostHeight), Proud));
+            mesh.BoxBetween(new(-0.055f, 0, -0.055f), new(0.055f, PostHeight, 0.055f));
+            mesh.Lathe([new(0.04f, PostHeight), new(0.085f, PostHeight + 0.05f), new(0, PostHeight + 0.15f)]);
         }
 
-        if (grid.DrawnHeight(first) == PlanGrid.FullHeight)
-            mesh.BoxBetween(new(-0.12f, PostHeight - 0.02f, -0.15f), new(length + 0.12f, PostHeight + 0.12f, 0.15f), 0.025f);
+        // The step reaches into both rooms, and so shows where a doorway is even when its wall is seen end on.
+        mesh.Brush = new Brush(first.Frame, paint.Toned(0.9f));
+        mesh.BoxBetween(new(0.05f, -0.02f, -0.3f), new(length - 0.05f, 0.006f, 0.3f));
+        mesh.Brush = new Brush(first.Frame, wood);
+        mesh.BoxBetween(new(0.1f, -0.02f, -0.25f), new(length - 0.1f, 0.01f, 0.25f));
+
+        mesh.Brush = new Brush(first.Frame, paint);
+        if (height == PlanGrid.FullHeight)
+            mesh.BoxBetween(new(-0.12f, PostHeight - 0.02f, -0.15f), new(length + 0.12f, PostHeight + 0.16f, 0.15f));
     }
 }

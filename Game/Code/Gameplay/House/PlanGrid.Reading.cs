@@ -27,7 +27,7 @@ internal sealed partial class PlanGrid
                 switch (OnEastWestLine: (row - top) % 2 == 0, OnNorthSouthLine: column % 2 == 0)
                 {
                     case (true, true) when !"+-|#".Contains(mark) && !IsBetweenItsLike(row, column):
-                        throw place.Expected("+, - or | where grid lines cross", mark);
+                        throw place.Expected("+, - or | where grid lines cross (other marks go beside a cell)", mark);
                     case (true, false):
                         grid._boundaries[new(cell.X, cell.Z, RunsEast: true)] = BoundaryOf(mark, wall: '-', place);
                         break;

@@ -5,8 +5,12 @@ internal sealed partial class PlanGrid
 {
     public const float WallThickness = 0.2f;
     public const float FullHeight = 2.4f;
-    public const float MiddleHeight = 1.35f;
-    public const float LowHeight = 0.55f;
+
+    private const float RaisedHeight = 1.35f;
+
+    /// <summary>Any higher, and a wall that runs away from the camera would hide its own doorways.</summary>
+    private const float SideHeight = 0.85f;
+    private const float LowHeight = 0.55f;
 
     private readonly Dictionary<PlanEdge, Boundary> _boundaries = [];
     private readonly Dictionary<PlanCell, RoomStyle> _rooms = [];
@@ -35,11 +39,12 @@ internal sealed partial class PlanGrid
     /// <summary>How high a wall there is drawn: as high as it can be without hiding a room from a camera in the south.</summary>
     public float DrawnHeight(PlanEdge edge)
     {
-        if (!edge.RunsEast)
-            return IsOutside(edge.Near) || IsOutside(edge.Far) ? FullHeight : MiddleHeight;
-        if (IsOutside(edge.Far) && IsOutside(edge.Far with { Z = edge.Z + 1 }))
+        var hidesOnlyGarden = edge.RunsEast
+            ? IsOutside(edge.Far) && IsOutside(edge.Far with { Z = edge.Z + 1 })
+            : IsOutside(edge.Near) || IsOutside(edge.Far);
+        if (hidesOnlyGarden)
             return FullHeight;
-        return this[edge] is Boundary.RaisedWall ? MiddleHeight : LowHeight;
+        return this[edge] is Boundary.RaisedWall ? RaisedHeight : edge.RunsEast ? LowHeight : SideHeight;
     }
 
     /// <summary>The longest straight stretches of marked edges that pass the test.</summary>

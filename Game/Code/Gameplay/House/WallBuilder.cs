@@ -16,7 +16,7 @@ internal sealed class WallBuilder(PlanGrid grid, RoomStyle outside, Color capCol
     {
         foreach (var edge in grid.Edges)
             AddPiece(mesh, edge);
-        foreach (var height in (ReadOnlySpan<float>)[PlanGrid.LowHeight, PlanGrid.MiddleHeight, PlanGrid.FullHeight])
+        foreach (var height in grid.Edges.Select(CappedHeight).Where(height => height > 0).Distinct())
         {
             foreach (var (first, length) in grid.Runs(edge => CappedHeight(edge) == height))
                 AddCap(mesh, first, length, height);
@@ -75,6 +75,6 @@ internal sealed class WallBuilder(PlanGrid grid, RoomStyle outside, Color capCol
         // Caps overlap at corners, where one must be on top.
         var top = height + (first.RunsEast ? 0.012f : 0.016f);
         mesh.Brush = new Brush(first.Frame, capColor);
-        mesh.BoxBetween(new(from - CapOverhang, top - CapHeight, -Reach), new(to + CapOverhang, top, Reach), 0.022f);
+        mesh.BoxBetween(new(from - CapOverhang, top - CapHeight, -Reach), new(to + CapOverhang, top, Reach));
     }
 }
