@@ -73,20 +73,20 @@ public class SwitchTests
     [Fact]
     public void Interact_and_Tweak_share_one_cooldown()
     {
-        using var game = StartLit("- { name: Spot, from: Props/TurnableLamp, at: [0, 0, 0.8] }");
+        using var game = StartDark("- { name: Spot, from: Props/TurnableLamp, at: [0, 0, 0.8] }");
         game.Frame(2);
         Assert.True(game.ShowsTip("UI/RotateHint"));
 
-        game.Press(Key.F);
+        game.Press(Key.R);
         game.Run(0.4f);
-        game.Press(Key.R);
+        game.Press(Key.F);
         game.Run(1);
-        Assert.False(game.IsOn("Spot.Beam"));
-        AssertNear(Vector3.UnitZ, game.Object("Spot.Beam").Transform.Forward);
-
-        game.Press(Key.R);
-        game.Run(1);
+        Assert.True(game.IsOn("Spot.Beam"));
         AssertNear(Vector3.UnitX, game.Object("Spot.Beam").Transform.Forward);
+
+        game.Press(Key.F);
+        game.Frame(2);
+        Assert.False(game.IsOn("Spot.Beam"));
     }
 
     [Fact]
