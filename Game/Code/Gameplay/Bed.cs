@@ -7,7 +7,9 @@ public sealed class Bed : InteractiveObject
     [Setting(ShowIf = nameof(ListsItsLamps))] private ReceiverCollection m_lightReceivers = new();
     [Setting] private DialogueTrigger? m_sleepFailedDialogueTrigger;
 
-    /// <summary>Inactive until the win; plays on activation and ends with <see cref="OnLevelSuccessTimeLineEnd"/>.</summary>
+    /// <summary>
+    /// Inactive until the win; plays on activation and ends with <see cref="OnLevelSuccessTimeLineEnd"/>.
+    /// </summary>
     [Setting] private TimelinePlayer? m_levelSuccessTimeLine;
 
     [Setting] private AudioEvent? m_levelSuccessAudio;

@@ -2,7 +2,9 @@ using static Quenlowe.Game.IntProp;
 
 namespace Quenlowe.Game;
 
-/// <summary>A thing with two states that switches act on. Each kind says what enabled and disabled mean for it.</summary>
+/// <summary>
+/// A thing with two states that switches act on. Each kind says what enabled and disabled mean for it.
+/// </summary>
 public abstract partial class GenericReceiver : Component, IGamePersistence
 {
     private const float NoCountdown = -1;

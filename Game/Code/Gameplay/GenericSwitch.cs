@@ -2,7 +2,9 @@ using static Quenlowe.Game.IntProp;
 
 namespace Quenlowe.Game;
 
-/// <summary>Interact switches its receivers and Tweak triggers its handlers, once any items it needs are used.</summary>
+/// <summary>
+/// Interact switches its receivers and Tweak triggers its handlers, once any items it needs are used.
+/// </summary>
 [Requires(typeof(FogOfWarHider))]
 public sealed partial class GenericSwitch : InteractiveObject, IGamePersistence
 {

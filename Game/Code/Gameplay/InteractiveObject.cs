@@ -108,7 +108,10 @@ public abstract partial class InteractiveObject : Component
 
         var result = CanActiveObject(player, CheckPosition, Hider);
         if (Runtime.Current.Gizmos is { } gizmos && DebugLineEnd is { } end)
-            gizmos.Line(player.Transform.Position, end, result == ActiveCheckResult.CanBeActived ? Color.Green : Color.Red);
+        {
+            var color = result == ActiveCheckResult.CanBeActived ? Color.Green : Color.Red;
+            gizmos.Line(player.Transform.Position, end, color);
+        }
 
         if (IsWorthOffering(result))
             player.SetActivedSwitch(this);

@@ -1,6 +1,8 @@
 namespace Quenlowe.Game;
 
-/// <summary>Decides for all of a scene's pieces whether they hide, and hides or shows them from the inspector.</summary>
+/// <summary>
+/// Decides for all of a scene's pieces whether they hide, and hides or shows them from the inspector.
+/// </summary>
 [RunsInEditor]
 public sealed class ModularHouseAutoHideRendererManager : Component
 {

@@ -1,6 +1,8 @@
 namespace Quenlowe.Game;
 
-/// <summary>Light from outside the house: steady like the moon, flashing like lightning or sweeping like a car's.</summary>
+/// <summary>
+/// Light from outside the house: steady like the moon, flashing like lightning or sweeping like a car's.
+/// </summary>
 public sealed class OutdoorLight : Component
 {
     [Setting] private OutdoorLightType m_outdoorLightType;
@@ -112,7 +114,9 @@ public sealed class OutdoorLight : Component
         if (!m_orbitalObject.IsSet())
             return;
 
-        var outwards = m_isReverseOrbitalMovement ? Quaternion.Inverse(lamp.Rotation).Rotate(-Vector3.UnitZ) : lamp.Forward;
+        var outwards = m_isReverseOrbitalMovement
+            ? Quaternion.Inverse(lamp.Rotation).Rotate(-Vector3.UnitZ)
+            : lamp.Forward;
         m_orbitalObject.Transform.Position = lamp.Position + outwards * m_orbitalRadius;
     }
 }

@@ -1,6 +1,8 @@
 namespace Quenlowe.Game;
 
-/// <summary>A staircase: switched, it carries the character and the camera to another floor, and is enabled meanwhile.</summary>
+/// <summary>
+/// A staircase: switched, it carries the character and the camera to another floor, and is enabled meanwhile.
+/// </summary>
 public sealed class ReceiverStairs : GenericReceiver
 {
     [Setting] private ReceiverStairsConfig? m_receiverStairsConfig;

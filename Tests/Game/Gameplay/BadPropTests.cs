@@ -6,7 +6,8 @@ public class BadPropTests
 {
     [Theory]
     [InlineData("from: Props/Door, ReceiverDoor: { receiverConfig: ~ }", "GenericReceiverConfig")]
-    [InlineData("from: Props/Button, GenericSwitch: { isRequireItems: true, receivers: Lamp }", "SwitchRequiredItemsConfig")]
+    [InlineData(
+        "from: Props/Button, GenericSwitch: { isRequireItems: true, receivers: Lamp }", "SwitchRequiredItemsConfig")]
     [InlineData("from: Props/Button, PropInteractiveArtController: { propType: Light }", "PropInteractiveLightHandler")]
     [InlineData("from: Props/Button, PropInteractiveArtController: { propType: Door }", "PropInteractiveDoorHandler")]
     [InlineData("from: Props/Rabbit, ItemEffect: { params: [] }", "parameter")]
@@ -15,7 +16,8 @@ public class BadPropTests
     {
         using var game = StartLit($$"""
             - { name: Faulty, at: [0, 0, 2], {{prop}} }
-            - { name: Lamp, from: Props/TableLamp, at: [3, 0, 0], children: [{ from: Props/FootSwitch, GenericSwitch: { receivers: .. } }] }
+            - { name: Lamp, from: Props/TableLamp, at: [3, 0, 0], children: [{ from: Props/FootSwitch,
+                GenericSwitch: { receivers: .. } }] }
             """);
 
         game.Use("Faulty");

@@ -62,5 +62,6 @@ public class BedTests
     }
 
     private static string BedWith(string settings) =>
-        $"- {{ from: Flow/Bed, at: [0, 0, 1], turn: 30, SphereCollider: {{ radius: 1, isTrigger: true }}, Bed: {{ {settings} }} }}";
+        $"- {{ from: Flow/Bed, at: [0, 0, 1], turn: 30, "
+        + $"SphereCollider: {{ radius: 1, isTrigger: true }}, Bed: {{ {settings} }} }}";
 }

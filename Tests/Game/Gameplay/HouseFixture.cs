@@ -1,10 +1,13 @@
 namespace Quenlowe.Tests;
 
-/// <summary>A level with a bare floor, the child at the origin facing north, and whatever props a test stands on it.</summary>
+/// <summary>
+/// A level with a bare floor, the child at the origin facing north, and whatever props a test stands on it.
+/// </summary>
 internal static class HouseFixture
 {
     /// <summary>Lights the whole floor, and is no lamp.</summary>
-    public const string Daylight = "- { name: Daylight, from: Level/Sight, at: [0, 0, -3], FogOfWarRevealer3D: { viewRadius: 30 } }";
+    public const string Daylight =
+        "- { name: Daylight, from: Level/Sight, at: [0, 0, -3], FogOfWarRevealer3D: { viewRadius: 30 } }";
 
     public static DataPersistenceManager Saves => GameManager.Instance.GetDataPersistenceManager();
 
@@ -26,7 +29,9 @@ internal static class HouseFixture
         return game;
     }
 
-    /// <summary>Loads the level again, from the save if there is one, and stops as soon as that has been applied.</summary>
+    /// <summary>
+    /// Loads the level again, from the save if there is one, and stops as soon as that has been applied.
+    /// </summary>
     public static void Reload(this TestGame game)
     {
         FlowFixture.Levels.RetryLevel();
@@ -53,7 +58,8 @@ internal static class HouseFixture
     public static List<string> TakeSoundsOf(this TestGame game, string prop)
     {
         var source = game.Object(prop);
-        var names = game.Machine.Sounds.Where(sound => sound.Source == source).Select(sound => sound.Event.Name).ToList();
+        var names =
+            game.Machine.Sounds.Where(sound => sound.Source == source).Select(sound => sound.Event.Name).ToList();
         game.Machine.Sounds.RemoveAll(sound => sound.Source == source);
         return names;
     }

@@ -68,7 +68,8 @@ public class ItemTests
         Assert.False(IsBarred() || game.Get<Renderer>("Boxes").Enabled);
         Assert.Single(game.SoundsPosted, "ObstacleMove");
 
-        bool IsBarred() => game.Runtime.Physics.IsBlocked(new(0, 1, 4), -Vector3.UnitZ, 3, LayerMask.Of(Layer.Named("Opaque")));
+        bool IsBarred() =>
+            game.Runtime.Physics.IsBlocked(new(0, 1, 4), -Vector3.UnitZ, 3, LayerMask.Of(Layer.Named("Opaque")));
     }
 
     [Fact]

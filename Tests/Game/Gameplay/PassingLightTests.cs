@@ -18,7 +18,8 @@ public class PassingLightTests
         int degrees, string lists, bool counts)
     {
         using var game = StartDark($$"""
-            - { name: Sun, from: Props/LightCatcher, at: [20, 0, 0], turn: 90, LightSensitiveSwitchNegotiator: { {{lists}} } }
+            - { name: Sun, from: Props/LightCatcher, at: [20, 0, 0], turn: 90,
+                LightSensitiveSwitchNegotiator: { {{lists}} } }
             - { name: Lamp, from: Props/FloorLamp }
             """);
         var face = game.Get<LightSensitiveSwitch>("Sun").GetLightCheckPosition();
@@ -59,7 +60,8 @@ public class PassingLightTests
     [Fact]
     public void Lightning_keeps_its_rhythm_and_the_moon_stays()
     {
-        using var game = StartDark("- { from: Props/Lightning, at: [20, 0, 0] }\n- { from: Props/Moon, at: [20, 0, 0] }");
+        using var game =
+            StartDark("- { from: Props/Lightning, at: [20, 0, 0] }\n- { from: Props/Moon, at: [20, 0, 0] }");
         var flashes = "";
 
         game.Run(0.5f);
@@ -77,7 +79,8 @@ public class PassingLightTests
     public void Every_sweep_of_headlights_starts_due_north_with_its_car_beside_it(bool isReversed, int carSide)
     {
         using var game = StartDark(
-            $"- {{ from: Props/Headlights, at: [20, 0, 0], turn: 45, OutdoorLight: {{ isReverseOrbitalMovement: {isReversed} }} }}");
+            $"- {{ from: Props/Headlights, at: [20, 0, 0], turn: 45, "
+            + $"OutdoorLight: {{ isReverseOrbitalMovement: {isReversed} }} }}");
         var (lamp, car) = (game.Get<FogOfWarRevealer>("Headlights"), game.Object("Car"));
         game.RunUntil(() => lamp.Enabled);
         game.RunUntil(() => !lamp.Enabled);

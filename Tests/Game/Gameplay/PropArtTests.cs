@@ -76,7 +76,8 @@ public class PropArtTests
     public void An_indicator_shows_a_lamp_that_started_before_it_and_blinks_once_that_is_off()
     {
         using var game = StartDark("""
-            - { name: Lamp, from: Props/FloorLamp, at: [20, 0, 0], ReceiverLight: { artControllerList: [., Indicator] } }
+            - { name: Lamp, from: Props/FloorLamp, at: [20, 0, 0],
+                ReceiverLight: { artControllerList: [., Indicator] } }
             - from: Props/Indicator
             """);
         Assert.Equal("IndicatorOn", game.Wears("Indicator", slot: 0));
@@ -130,7 +131,8 @@ public class PropArtTests
             - { from: Props/Cupboard, PropDoorHandler: { doorState: 1 } }
             - { name: Top, PropSimpleSelfRotate: { enable: true, speed: 2 } }
             - { name: Slow, PropSimpleSelfRotate: { enable: true, preSimulate: false, speed: 2, acceleration: 1 } }
-            - { from: Props/FortuneCat, PropSimpleFortuneCatArm: { swingSpeed: [1.5708, 0, 0], swingAmplitude: [30, 0, 0] } }
+            - { from: Props/FortuneCat,
+                PropSimpleFortuneCatArm: { swingSpeed: [1.5708, 0, 0], swingAmplitude: [30, 0, 0] } }
             - { from: Props/FairyLights, PropGlitterLightController: { rotateSpeed: 2.5 } }
             - from: Props/PassingGlow
             """);
@@ -141,7 +143,9 @@ public class PropArtTests
         Assert.Equal(122, AnglesOf("Top").Y, 0.5f);
         Assert.Equal(30.5f, AnglesOf("Slow").Y, 0.5f);
         Assert.Equal(30, AnglesOf("Arm").X, 0.1f);
-        Assert.Equal(["FairyDim", "FairyDim", "FairyLit"], Enumerable.Range(1, 3).Select(slot => game.Wears("FairyLights", slot)));
+        Assert.Equal(
+            ["FairyDim", "FairyDim", "FairyLit"],
+            Enumerable.Range(1, 3).Select(slot => game.Wears("FairyLights", slot)));
         game.Run(4);
         AssertNear(game.Object("End").Transform.Position, game.Object("Glow").Transform.Position);
 

@@ -23,7 +23,8 @@ public class ReceiverTests
         string prop, bool startsOpen, string firstSound, string secondSound)
     {
         using var game = StartLit($$"""
-            - { name: Way, from: Props/{{prop}}, at: [0, 0, 4], GenericReceiverConfig: { initialState: {{startsOpen}} } }
+            - { name: Way, from: Props/{{prop}}, at: [0, 0, 4],
+                GenericReceiverConfig: { initialState: {{startsOpen}} } }
             - { name: Beyond, at: [0, 0, 6], FogOfWarHider: {} }
             """);
 
@@ -39,14 +40,17 @@ public class ReceiverTests
     }
 
     [Theory]
-    [InlineData("TimedLamp", "8", "TimedLight_NormalStart TimedLight_NormalLoop TimedLight_NormalEnd TimedLight_NormalFinal")]
-    [InlineData("GlitchingLamp", "4", "TimedLight_NormalStart TimedLight_NormalLoop TimedLight_NormalEnd TimedLight_NormalFinal")]
+    [InlineData(
+        "TimedLamp", "8", "TimedLight_NormalStart TimedLight_NormalLoop TimedLight_NormalEnd TimedLight_NormalFinal")]
+    [InlineData("GlitchingLamp", "4",
+        "TimedLight_NormalStart TimedLight_NormalLoop TimedLight_NormalEnd TimedLight_NormalFinal")]
     [InlineData("Microwave", "14", "TimedLight_MicrowaveOn MicrowaveBell")]
     [InlineData("Microwave", "15", "TimedLight_MicrowaveOnLongTime MicrowaveBell")]
     public void A_timed_lamp_goes_out_by_itself_in_look_sound_and_fact(string prop, string delay, string sounds)
     {
         using var game = StartDark(
-            $"- {{ name: Lamp, from: Props/{prop}, at: [20, 0, 0], GenericReceiverConfig: {{ autoDisableDelay: {delay} }} }}");
+            $"- {{ name: Lamp, from: Props/{prop}, at: [20, 0, 0], "
+            + $"GenericReceiverConfig: {{ autoDisableDelay: {delay} }} }}");
 
         game.Switch("Lamp");
         game.Run(int.Parse(delay) - 0.1f);
@@ -105,7 +109,9 @@ public class ReceiverTests
 
         game.Run(0.4f);
         var lit = game.Runtime.Content.Assets.Load<Material>("M_GlitterOn").Emission;
-        Assert.Equal((0, lit * 0.2f), (bulb.Require<Light>().Intensity, game.Get<Renderer>("Lamp").SharedMaterialAt(1).Emission));
+        Assert.Equal(
+            (0, lit * 0.2f),
+            (bulb.Require<Light>().Intensity, game.Get<Renderer>("Lamp").SharedMaterialAt(1).Emission));
         Assert.Equal(["BrokenLight"], game.TakeSoundsOf("Lamp"));
     }
 
@@ -144,7 +150,9 @@ public class ReceiverTests
             game.Switch("Stairs");
             Assert.Equal(1, game.Get<TimelinePlayer>("Climb").Stopped.Count);
             game.RunUntil(() => !game.IsOn("Stairs"));
-            Assert.Equal((BuildingFloorEnum.SecondFloor, true), (player.GetPlayerStandingFloor(), game.Object("Player/Body").IsActive));
+            Assert.Equal(
+                (BuildingFloorEnum.SecondFloor, true),
+                (player.GetPlayerStandingFloor(), game.Object("Player/Body").IsActive));
         }
     }
 

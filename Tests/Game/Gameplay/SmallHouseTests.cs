@@ -25,7 +25,8 @@ public class SmallHouseTests
         - { name: HallButton, from: Props/Button, at: [3.4, 0, 3], GenericSwitch: { receivers: HallLamp } }
         - { from: Props/Key, at: [0.7, 0, 0.7] }
         - { from: Props/LockedDoor, at: [4, 0, 1.5], turn: 90 }
-        - { name: BedLamp, from: Props/NightLight, at: [5, 0, 3], children: [{ from: Props/FootSwitch, GenericSwitch: { receivers: .. } }] }
+        - { name: BedLamp, from: Props/NightLight, at: [5, 0, 3], children: [{ from: Props/FootSwitch,
+            GenericSwitch: { receivers: .. } }] }
         - { from: Props/Curtains, at: [6.5, 0, 3.9], turn: 180 }
         - { from: Props/Moon, at: [6.5, 0, 6], turn: 180 }
         - { from: Props/Bed, at: [7.3, 0, 1.2], turn: 180 }

@@ -8,18 +8,18 @@ public class SwitchTests
     private const string Wall = "- { name: Wall, at: [0, 1, 0.45], layer: Opaque, BoxCollider: { size: [1, 2, 0.2] } }";
 
     [Theory]
-    [InlineData(0.8f, Daylight, "", true)]
-    [InlineData(-0.8f, Daylight, "", false)]
-    [InlineData(-0.8f, Daylight, "requirePlayerFaceLight: false", true)]
-    [InlineData(0.8f, "", "", false)]
-    [InlineData(0.8f, "", "requireLightToActive: false", true)]
-    [InlineData(0.8f, Wall, "requireLightToActive: false", false)]
-    [InlineData(0.8f, Wall, "requireLightToActive: false, requirePlayerLOS: false", true)]
-    [InlineData(1.5f, Daylight, "", false)]
-    public void A_switch_must_be_near_faced_lit_and_in_sight(float z, string around, string settings, bool works)
+    [InlineData("0.8", Daylight, "", true)]
+    [InlineData("-0.8", Daylight, "", false)]
+    [InlineData("-0.8", Daylight, "requirePlayerFaceLight: false", true)]
+    [InlineData("0.8", "", "", false)]
+    [InlineData("0.8", "", "requireLightToActive: false", true)]
+    [InlineData("0.8", Wall, "requireLightToActive: false", false)]
+    [InlineData("0.8", Wall, "requireLightToActive: false, requirePlayerLOS: false", true)]
+    [InlineData("1.5", Daylight, "", false)]
+    public void A_switch_must_be_near_faced_lit_and_in_sight(string z, string around, string settings, bool works)
     {
         using var game = StartDark($$"""
-            - { name: Button, from: Props/Button, at: [0, 0, {{FormattableString.Invariant($"{z}")}}], GenericSwitch: { receivers: Lamp, {{settings}} } }
+            - { name: Button, from: Props/Button, at: [0, 0, {{z}}], GenericSwitch: { receivers: Lamp, {{settings}} } }
             {{Lamp}}
             {{around}}
             """);
@@ -41,12 +41,15 @@ public class SwitchTests
             """);
         game.Frame(2);
         Assert.True(game.ShowsTip("UI/NeedLight"));
-        Assert.Equal((true, true, false), (game.IsOutlined("Button"), game.IsOutlined("Lamp"), game.IsOutlined("Door")));
+        Assert.Equal(
+            (true, true, false),
+            (game.IsOutlined("Button"), game.IsOutlined("Lamp"), game.IsOutlined("Door")));
 
         game.Switch("Near");
         game.Frame(4);
         Assert.Equal(
-            (false, true, false), (game.ShowsTip("UI/NeedLight"), game.ShowsTip("UI/OpenHint"), game.ShowsTip("UI/RotateHint")));
+            (false, true, false),
+            (game.ShowsTip("UI/NeedLight"), game.ShowsTip("UI/OpenHint"), game.ShowsTip("UI/RotateHint")));
 
         game.WalkTo(0, -2);
         Assert.False(game.IsOutlined("Button") || game.IsOutlined("Lamp"));
@@ -64,7 +67,9 @@ public class SwitchTests
             """);
         game.Frame(2);
         game.Get<GenericSwitch>("Plate").OnSwitchEnable();
-        Assert.Equal(["Surface", "Outline"], game.Get<Renderer>("Plate").GetSharedMaterials().Select(each => each.Shader));
+        Assert.Equal(
+            ["Surface", "Outline"],
+            game.Get<Renderer>("Plate").GetSharedMaterials().Select(each => each.Shader));
 
         game.WalkTo(0, -2);
         Assert.Equal("Painted", Assert.Single(game.Get<Renderer>("Plate").GetSharedMaterials()).Name);
@@ -93,7 +98,8 @@ public class SwitchTests
     public void A_prevent_dialogue_blocks_the_switch_until_it_is_cleared()
     {
         using var game = StartLit($$"""
-            - { from: Props/Lever, at: [0, 0, 2], GenericSwitch: { receivers: Lamp, preverntInteractionDialogue: Talk } }
+            - { from: Props/Lever, at: [0, 0, 2],
+                GenericSwitch: { receivers: Lamp, preverntInteractionDialogue: Talk } }
             {{Lamp}}
             """);
         game.Use("Lever");
@@ -108,8 +114,10 @@ public class SwitchTests
     public void A_shared_item_config_refuses_with_its_own_sound_until_every_item_is_used()
     {
         using var game = StartLit($$"""
-            - { name: Fuses, SwitchRequiredItemsConfig: { requiredItemsID: [Key, Note], requireFailedAudioEvent: DoorLocked } }
-            - { from: Props/Button, at: [0, 0, 2], GenericSwitch: { receivers: Lamp, isRequireItems: true, switchRequiredItemConfig: Fuses } }
+            - { name: Fuses,
+                SwitchRequiredItemsConfig: { requiredItemsID: [Key, Note], requireFailedAudioEvent: DoorLocked } }
+            - { from: Props/Button, at: [0, 0, 2],
+                GenericSwitch: { receivers: Lamp, isRequireItems: true, switchRequiredItemConfig: Fuses } }
             - { from: Props/Key, at: [2, 0, 0] }
             - { from: Props/Note, at: [-2, 0, 0] }
             {{Lamp}}

@@ -20,7 +20,9 @@ public sealed partial class DataPersistenceManager
 
     public bool IsSceneCheckpointActived(int index) => m_activedSceneCheckPointList.Contains(index);
 
-    /// <summary>The first call in a level registers all the parent's checkpoints, active or not; the rest do nothing.</summary>
+    /// <summary>
+    /// The first call in a level registers all the parent's checkpoints, active or not; the rest do nothing.
+    /// </summary>
     public void InitialzationAllSceneCheckPoint(Transform checkpointParent)
     {
         if (m_sceneCheckPoint.Count > 0)
@@ -31,7 +33,7 @@ public sealed partial class DataPersistenceManager
                 continue;
             var index = checkpoint.GetIndex();
             if (!m_sceneCheckPoint.TryAdd(index, checkpoint))
-                Log.Error(checkpoint, $"'{m_sceneCheckPoint[index].Object}' already has the index {index}, and keeps it.");
+                Log.Error(checkpoint, $"'{m_sceneCheckPoint[index].Object}' already has the index {index}.");
         }
     }
 

@@ -1,6 +1,8 @@
 namespace Quenlowe.Game;
 
-/// <summary>Owns the one save: builds it from the level at checkpoints, stores it, and applies it to a reloaded level.</summary>
+/// <summary>
+/// Owns the one save: builds it from the level at checkpoints, stores it, and applies it to a reloaded level.
+/// </summary>
 public sealed partial class DataPersistenceManager : Component
 {
     private const string DataKey = "QuenloweGameDataKey";

@@ -43,7 +43,9 @@ public static partial class GameDataText
         }
     }
 
-    /// <summary>Worked out by the compiler, which spares start-up and the first checkpoint a pause for reflection.</summary>
+    /// <summary>
+    /// Worked out by the compiler, which spares start-up and the first checkpoint a pause for reflection.
+    /// </summary>
     [JsonSourceGenerationOptions(IncludeFields = true, GenerationMode = JsonSourceGenerationMode.Metadata)]
     [JsonSerializable(typeof(GameData))]
     private sealed partial class Shape : JsonSerializerContext;

@@ -1,6 +1,8 @@
 namespace Quenlowe.Game;
 
-/// <summary>An object whose state is saved. It registers with the <see cref="DataPersistenceManager"/> as it starts.</summary>
+/// <summary>
+/// An object whose state is saved. It registers with the <see cref="DataPersistenceManager"/> as it starts.
+/// </summary>
 public interface IGamePersistence
 {
     void LoadData(GameData gameData);

@@ -1,6 +1,8 @@
 namespace Quenlowe.Game;
 
-/// <summary>An item in the house. Its use is recorded with the <see cref="ItemManager"/>, where locks look for it.</summary>
+/// <summary>
+/// An item in the house. Its use is recorded with the <see cref="ItemManager"/>, where locks look for it.
+/// </summary>
 public class ItemBase : InteractiveObject, IItem, IGamePersistence
 {
     [Setting] protected ItemType m_itemType;

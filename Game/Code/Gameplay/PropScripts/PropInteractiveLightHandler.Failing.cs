@@ -7,7 +7,9 @@ public sealed partial class PropInteractiveLightHandler
 {
     private const float brokenFXTime = 0.35f;
 
-    /// <summary>Each half of the glitch curve lasts this long. The first loops; the second is the lamp's last gasp.</summary>
+    /// <summary>
+    /// Each half of the glitch curve lasts this long. The first loops; the second is the lamp's last gasp.
+    /// </summary>
     private const float GlitchHalf = 3;
 
     /// <summary>The share of its glow that failing glass keeps.</summary>

@@ -2,7 +2,9 @@ using static Quenlowe.Game.IntProp;
 
 namespace Quenlowe.Game;
 
-/// <summary>Clears an obstacle away: it plays its animation, whose event starts a fade, after which it is hidden.</summary>
+/// <summary>
+/// Clears an obstacle away: it plays its animation, whose event starts a fade, after which it is hidden.
+/// </summary>
 public sealed class PropInteractiveObstacleHandler : Component
 {
     [Setting] private Animator m_animCont = null!;
