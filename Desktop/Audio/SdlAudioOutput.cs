@@ -16,8 +16,9 @@ internal sealed unsafe class SdlAudioOutput(ILogSink log) : IAudioOutput, IDispo
     private readonly Mixer _mixer = new();
     private GCHandle _self;
     private SDL_AudioStream* _stream;
-    private SDL_AudioDeviceID _device;
     private int _reports;
+
+    public SDL_AudioDeviceID Device { get; private set; }
 
     public bool Open()
     {
@@ -30,7 +31,7 @@ internal sealed unsafe class SdlAudioOutput(ILogSink log) : IAudioOutput, IDispo
         if (_stream is null)
             return ReportSilence(SDL_GetError());
 
-        _device = SDL_GetAudioStreamDevice(_stream);
+        Device = SDL_GetAudioStreamDevice(_stream);
         SDL_AddEventWatch(&Watch, (nint)_self);
         return SDL_ResumeAudioStreamDevice(_stream) || ReportSilence(SDL_GetError());
     }
@@ -69,7 +70,7 @@ internal sealed unsafe class SdlAudioOutput(ILogSink log) : IAudioOutput, IDispo
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static SDLBool Watch(nint self, SDL_Event* happened)
     {
-        if (happened->Type == SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED && happened->adevice.which == From(self)._device)
+        if (happened->Type == SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED && happened->adevice.which == From(self).Device)
             From(self).ReportSilence("the device was unplugged");
         return true;
     }

@@ -5,6 +5,9 @@ public enum SoundGroup
 {
     /// <summary>What happens in the game. It keeps to game time, and so is held while the game is paused.</summary>
     World,
+
+    /// <summary>Tells the player of danger. Held like the world, but a state can silence it alone.</summary>
+    Warning,
     Ambience,
     Music,
     Interface,

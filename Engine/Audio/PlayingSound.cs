@@ -18,6 +18,7 @@ public sealed class PlayingSound
     private const float WidestPan = 0.7f;
 
     private float _age;
+    private Vector2 _placement = Vector2.One;
     private (float Elapsed, float Length, FadeCurve Curve)? _fadeOut;
 
     internal PlayingSound(uint id, AudioEvent audioEvent, SceneObject source, Scene scene, float speed) =>
@@ -55,7 +56,7 @@ public sealed class PlayingSound
 
     internal void Advance(float seconds, bool isPaused, float groupLevel, Vector3? listener)
     {
-        IsHeld = isPaused && Event.Group == SoundGroup.World;
+        IsHeld = isPaused && Event.Group is SoundGroup.World or SoundGroup.Warning;
         if (!IsHeld)
             _age += seconds;
 
@@ -69,7 +70,11 @@ public sealed class PlayingSound
         }
 
         IsOver |= !Recipe.Loops && _age * Speed >= Recipe.Length;
-        Gain = IsOver || IsHeld ? Vector2.Zero : level * Placement(listener);
+
+        // What outlasts its object rings out where that last was.
+        if (!Source.IsDestroyed)
+            _placement = Placement(listener);
+        Gain = IsOver || IsHeld ? Vector2.Zero : level * _placement;
     }
 
     private Vector2 Placement(Vector3? listener)

@@ -1,0 +1,110 @@
+namespace Quenlowe.Tests;
+
+public sealed class AudioTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Bare(
+        """
+        - { name: Child, turn: 180, AudioListener: {} }
+        - { name: West, at: [-3, 0, 0] }
+        - { name: East, at: [9, 0, 0] }
+        - { name: Attic, at: [0, 30, 0] }
+        """,
+        ("Scenes/Next.yaml", "- name: Child"));
+
+    private AudioSystem Audio => _game.Runtime.Audio;
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("DarknessExit")]
+    [InlineData("Death")]
+    [InlineData("Sleep")]
+    [InlineData("StopLevelEndAudio")]
+    public void The_heartbeat_never_stacks_and_goes_on_until_something_stops_it(string stopper)
+    {
+        Assert.Equal(Post("DarknessEnter"), Post("DarknessEnter"));
+        _game.Run(10);
+        Assert.Equal(["DarknessEnter"], _game.SoundsPlaying);
+
+        Post(stopper);
+        _game.Run(12);
+        Assert.Empty(Audio.Playing);
+    }
+
+    [Fact]
+    public void A_loop_with_a_place_belongs_to_its_own_object()
+    {
+        Post("TimedLight_MicrowaveOn", "West");
+        Post("TimedLight_MicrowaveOn", "East");
+        Post("MicrowaveBell", "West");
+        _game.Run(3);
+        Assert.Equal("East", Assert.Single(Audio.Playing).Source.Name);
+
+        _game.Object("East").Destroy();
+        _game.Run(1);
+        Assert.Empty(Audio.Playing);
+    }
+
+    [Fact]
+    public void Only_the_ambience_outlives_its_scene_and_the_next_begins_in_the_usual_state()
+    {
+        var ambience = Post("Ambient");
+        Post("Lullaby");
+        Post("TimedLight_NormalLoop");
+        _game.Runtime.Content.Assets.Load<AudioState>("Dead").Set();
+        _game.Run(3);
+        Assert.Equal(Vector2.Zero, Audio.Playing[0].Gain);
+
+        _game.Runtime.Scenes.BeginLoading("Next");
+        _game.Run(3);
+
+        Assert.Equal(ambience, Post("Ambient"));
+        Assert.NotEqual(Vector2.Zero, Assert.Single(Audio.Playing).Gain);
+        Assert.Equal("Playing", Audio.State!.Name);
+    }
+
+    [Theory]
+    [InlineData(FadeCurve.Linear, 0.75f)]
+    [InlineData(FadeCurve.SCurve, 0.844f)]
+    public void A_stop_fades_along_its_curve_even_across_a_change_of_scene(FadeCurve curve, float afterAQuarter)
+    {
+        Audio.Stop(Post("Lullaby"), 4000, curve);
+        _game.Runtime.Scenes.BeginLoading("Next");
+
+        _game.Run(1);
+        var fading = Assert.Single(Audio.Playing);
+        Assert.Equal(afterAQuarter, fading.Gain.X / fading.Event.Volume, 2);
+        _game.Run(3.1f);
+        Assert.Empty(Audio.Playing);
+    }
+
+    [Fact]
+    public void Sounds_are_placed_as_on_the_screen_whichever_way_the_listener_faces()
+    {
+        Post("DoorOpen", "West");
+        Post("DoorOpen", "East");
+        Post("DoorOpen", "Attic");
+
+        var (west, east, attic) = (Audio.Playing[0].Gain, Audio.Playing[1].Gain, Audio.Playing[2].Gain);
+        Assert.True(west.X > west.Y && east.Y > east.X && east.X > 0 && west.Length() > east.Length());
+        Assert.Equal(Vector2.Zero, attic);
+    }
+
+    [Fact]
+    public void A_pause_holds_the_sounds_of_the_world_but_not_those_of_the_interface()
+    {
+        Post("Thunder");
+        _game.Runtime.Time.Scale = 0;
+        Post("UiClick");
+        _game.Run(10);
+        var thunder = Assert.Single(Audio.Playing);
+        Assert.Equal(Vector2.Zero, thunder.Gain);
+
+        _game.Runtime.Time.Scale = 1;
+        _game.Frame();
+        Assert.NotEqual(Vector2.Zero, thunder.Gain);
+    }
+
+    private uint Post(string sound, string source = "Child") =>
+        _game.Runtime.Content.Assets.Load<AudioEvent>(sound).Post(_game.Object(source));
+}
