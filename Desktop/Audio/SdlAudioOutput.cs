@@ -70,7 +70,8 @@ internal sealed unsafe class SdlAudioOutput(ILogSink log) : IAudioOutput, IDispo
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static SDLBool Watch(nint self, SDL_Event* happened)
     {
-        if (happened->Type == SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED && happened->adevice.which == From(self).Device)
+        var isRemoval = happened->Type == SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED;
+        if (isRemoval && happened->adevice.which == From(self).Device)
             From(self).ReportSilence("the device was unplugged");
         return true;
     }

@@ -48,13 +48,13 @@ internal sealed class AnimatedProperty(Func<Vector4> get, Action<Vector4> set, F
             ?? Typed<bool>(FromSwitch, ToSwitch)
             ?? throw address.Written.Expected($"a number, vector, colour or flag that can be set on {address.Head}");
 
-        AnimatedProperty? Typed<T>(Func<T, Vector4> widen, Func<Vector4, T> narrow) => property?.PropertyType == typeof(T)
-            ? Of(
-                property.GetMethod!.CreateDelegate<Func<T>>(component),
-                property.SetMethod!.CreateDelegate<Action<T>>(component),
-                widen,
-                narrow)
-            : null;
+        AnimatedProperty? Typed<T>(Func<T, Vector4> widen, Func<Vector4, T> narrow)
+        {
+            if (property?.PropertyType != typeof(T))
+                return null;
+            var get = property.GetMethod!.CreateDelegate<Func<T>>(component);
+            return Of(get, property.SetMethod!.CreateDelegate<Action<T>>(component), widen, narrow);
+        }
     }
 
     /// <summary>Remembers the value that is shown, for <see cref="Blend"/> to start from.</summary>
@@ -69,7 +69,8 @@ internal sealed class AnimatedProperty(Func<Vector4> get, Action<Vector4> set, F
 
     private static AnimatedProperty Of(Func<bool> get, Action<bool> set) => Of(get, set, FromSwitch, ToSwitch);
 
-    private static AnimatedProperty Of<T>(Func<T> get, Action<T> set, Func<T, Vector4> widen, Func<Vector4, T> narrow) =>
+    private static AnimatedProperty Of<T>(
+        Func<T> get, Action<T> set, Func<T, Vector4> widen, Func<Vector4, T> narrow) =>
         new(() => widen(get()), value => set(narrow(value)), key => widen(key.As<T>()))
         {
             IsSwitch = typeof(T) == typeof(bool),

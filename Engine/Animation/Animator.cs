@@ -87,7 +87,8 @@ public sealed class Animator : AnimatingComponent, IContentChecked
             _overlay = null;
 
         Show();
-        _isStill = _overlay is null && _current is { Playback.HasEnded: true, Next: null } && _sinceChange >= _current.Blend;
+        _isStill = _overlay is null && _current is { Playback.HasEnded: true, Next: null }
+            && _sinceChange >= _current.Blend;
     }
 
     protected override void OnEnable()

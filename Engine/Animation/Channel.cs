@@ -23,7 +23,7 @@ internal sealed class Channel
 
     public float LastTime { get; }
 
-    /// <summary>Reads the keys, whose type only the property can tell. Comes before any <see cref="Evaluate"/>.</summary>
+    /// <summary>Reads the keys, whose type only the property can tell. Comes before any use.</summary>
     public void ReadKeysFor(AnimatedProperty property) => _keys ??= new Keyframes(
         _written,
         _axis is null ? property.ReadKey : key => new Vector4(key.As<float>()),

@@ -19,7 +19,7 @@ public sealed class ClipPlayer : AnimatingComponent, IContentChecked
         Sample(name, 0);
     }
 
-    /// <summary>Shows a moment of the clip, from 0 to 1, and fires no cues. If it is playing, it goes on from there.</summary>
+    /// <summary>Shows a moment of the clip, from 0 to 1, without cues. If playing, it goes on from there.</summary>
     public void Sample(string name, float normalizedTime)
     {
         var playback = Named(name);

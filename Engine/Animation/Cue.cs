@@ -27,7 +27,8 @@ internal sealed class Cue : IContentChecked
         var address = new Address(_call!);
         var component = address.FindComponent(root);
         var count = _with is null ? 0 : 1;
-        var method = address.MembersOf<MethodInfo>(component).FirstOrDefault(each => each.GetParameters().Length == count)
+        var method = address.MembersOf<MethodInfo>(component)
+            .FirstOrDefault(each => each.GetParameters().Length == count)
             ?? throw _call!.Expected($"a method of {address.Head} that takes {(count == 0 ? "no" : "one")} argument");
         object?[] arguments = _with is null ? [] : [ReadArgument(_with, method.GetParameters()[0].ParameterType)];
         return () => method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, arguments, null);

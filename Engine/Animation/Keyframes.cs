@@ -69,7 +69,7 @@ internal sealed class Keyframes
     private static IEnumerable<(ContentValue Key, ContentValue Value)> KeysOf(ContentValue written) =>
         written.Entries.Where(entry => entry.Key.Text != "ease");
 
-    /// <summary>The harmonic mean of the gradients on either side, which is what keeps a curve within its keys.</summary>
+    /// <summary>The harmonic mean of the gradients on either side, which keeps a curve within its keys.</summary>
     private Vector4 SlopeAt(int key)
     {
         // Keys that end where they began are taken for a cycle, and pass through the seam without slowing.

@@ -1,6 +1,6 @@
 namespace Quenlowe.Engine;
 
-/// <summary>The properties that one player's clips animate. Clips that name the same one share it, and so can blend.</summary>
+/// <summary>The properties that one player's clips animate. Its clips share them, and so can blend.</summary>
 internal sealed class Rig(SceneObject root)
 {
     private readonly Dictionary<(object Owner, string Member), AnimatedProperty> _known = [];

@@ -1,6 +1,6 @@
 namespace Quenlowe.Engine;
 
-/// <summary>A short motion asked for by code. It runs in real time, so that it works while the game is paused.</summary>
+/// <summary>A short motion asked for by code. It runs in real time, and so also while the game is paused.</summary>
 public sealed class Tween
 {
     private readonly SceneObject _target;

@@ -13,7 +13,7 @@ public enum SoundGroup
     Interface,
 }
 
-/// <summary>Something that can be heard to happen: it may play a sound, stop others, post more and set a state.</summary>
+/// <summary>Something heard to happen: it may play a sound, stop others, post more and set a state.</summary>
 [AssetFolder("Sounds")]
 public sealed class AudioEvent : DataAsset
 {
@@ -45,7 +45,7 @@ public sealed class AudioEvent : DataAsset
 
     [Setting] public AudioState? Sets { get; private set; }
 
-    /// <summary>The playing id, or 0 for an event with no sound of its own. A loop is never played twice over.</summary>
+    /// <summary>The playing id, or 0 for an event with no sound of its own. A loop is never doubled.</summary>
     public uint Post(SceneObject source) => Runtime.Current.Audio.Post(this, source);
 
     /// <summary>Fades out whatever this event is playing on that object.</summary>

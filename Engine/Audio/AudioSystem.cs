@@ -32,8 +32,8 @@ public sealed class AudioSystem(IAudioOutput output, GameTime time, SceneDirecto
     {
         if (!output.Open())
             return;
-        var recipes = content.Assets.LoadAll(typeof(AudioEvent)).Select(each => ((AudioEvent)each).Sound).OfType<Recipe>();
-        Synthesiser.Prepare([.. recipes]);
+        var events = content.Assets.LoadAll(typeof(AudioEvent)).Cast<AudioEvent>();
+        Synthesiser.Prepare([.. events.Select(each => each.Sound).OfType<Recipe>()]);
     }
 
     internal uint Post(AudioEvent audioEvent, SceneObject source)

@@ -8,6 +8,6 @@ public static class Stereo
 
     public static int Frames(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
-    /// <summary>The gains for a place from -1 (left) to 1 (right): equally loud all the way, and 1 in the middle.</summary>
+    /// <summary>The gains for a place from -1 (left) to 1 (right): all equally loud, and 1 in the middle.</summary>
     public static Vector2 Pan(float place) => Vector2.SquareRoot(new Vector2(1 - place, 1 + place));
 }

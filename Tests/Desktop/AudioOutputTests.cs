@@ -28,7 +28,10 @@ public sealed class AudioOutputTests : IDisposable
         Assert.True(output.Open());
         Assert.Empty(_machine.LogLines);
 
-        var unplugged = new SDL_Event { adevice = { type = SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED, which = output.Device } };
+        var unplugged = new SDL_Event
+        {
+            adevice = { type = SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED, which = output.Device },
+        };
         SDL_PushEvent(&unplugged);
         SDL_PushEvent(&unplugged);
 

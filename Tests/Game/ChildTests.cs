@@ -30,10 +30,12 @@ public class ChildTests
         var head = game.Object("Sleeper").SelfAndDescendants().First(part => part.Name == "Head").Transform;
 
         game.Use("Bed");
-        Assert.InRange(Vector3.Distance(game.Object("Sleeper").Transform.Position, game.Player.Transform.Position), 0, 0.2f);
+        var entrance = game.Object("Sleeper").Transform.Position;
+        Assert.InRange(Vector3.Distance(entrance, game.Player.Transform.Position), 0, 0.2f);
         game.RunUntil(() => game.Runtime.Scenes.Find<UIWinPanel>() is not null);
 
-        Assert.InRange(Vector3.Distance(game.Object("Bed").Transform.ToLocal(head.Position), new(0, 0.65f, -0.55f)), 0, 0.15f);
+        var pillow = game.Object("Bed").Transform.ToWorld(new Vector3(0, 0.65f, -0.55f));
+        Assert.InRange(Vector3.Distance(head.Position, pillow), 0, 0.15f);
         Assert.Contains("Sleep", game.SoundsPlaying);
     }
 

@@ -8,7 +8,8 @@ internal struct Filter
 
     public void KeepBelow(Span<float> samples, float pitch) => Run(samples, pitch, MathF.Sqrt(2), keepsBand: false);
 
-    public void KeepAround(Span<float> samples, float pitch, float focus) => Run(samples, pitch, 1 / focus, keepsBand: true);
+    public void KeepAround(Span<float> samples, float pitch, float focus) =>
+        Run(samples, pitch, 1 / focus, keepsBand: true);
 
     private void Run(Span<float> samples, float pitch, float damping, bool keepsBand)
     {

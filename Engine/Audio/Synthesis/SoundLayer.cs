@@ -23,7 +23,7 @@ internal sealed class SoundLayer : IContentChecked
 
     [Setting(Tooltip = "Seconds at full strength after the attack.")] public float Hold { get; private set; }
 
-    /// <summary>Seconds to die away. Without it the layer falls as it rose, so that it can overlap itself in a loop.</summary>
+    /// <summary>Seconds to die away. Without it the layer falls as it rose, to overlap itself in a loop.</summary>
     [Setting] public float? Ring { get; private set; }
 
     [Setting(Tooltip = "Multiplies the level.")] public Curve? Swell { get; private set; }

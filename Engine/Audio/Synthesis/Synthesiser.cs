@@ -1,6 +1,6 @@
 namespace Quenlowe.Engine;
 
-/// <summary>Turns recipes into samples, the same every time. It needs no runtime, and so can work on any thread.</summary>
+/// <summary>Turns recipes into samples, the same every time. It needs no runtime.</summary>
 public static class Synthesiser
 {
     private const float ClosingFade = 0.04f;
@@ -39,7 +39,7 @@ public static class Synthesiser
     private static float LastSound(Recipe recipe) => recipe.Layers
         .SelectMany(layer => layer.Strikes.Select(strike => strike.Time + layer.StrikeLength)).Append(0).Max();
 
-    /// <summary>What rings on past the end is what the next time round begins under, so the seam cannot be heard.</summary>
+    /// <summary>What rings on past the end carries on under the next time round, so the seam cannot be heard.</summary>
     private static void WrapAround(Vector2[] frames, int length)
     {
         for (var i = length; i < frames.Length; i++)

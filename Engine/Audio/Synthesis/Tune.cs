@@ -18,16 +18,20 @@ internal sealed class Tune : IContentReadable<Tune>
         {
             var shares = written.Split('_');
             foreach (var (share, chord) in shares.Index().Where(each => each.Item != "."))
-                tune.Notes.AddRange(chord.Split('+').Select(note => (beat + (float)share / shares.Length, PitchOf(note))));
+            {
+                var time = beat + (float)share / shares.Length;
+                tune.Notes.AddRange(chord.Split('+').Select(note => (time, PitchOf(note))));
+            }
         }
 
         return tune;
 
         float PitchOf(string note)
         {
-            if (note is not ([>= 'A' and <= 'G', >= '0' and <= '8'] or [>= 'A' and <= 'G', '#' or 'b', >= '0' and <= '8']))
+            if (note is not ([>= 'A' and <= 'G', .., >= '0' and <= '8'] and ([_, _] or [_, '#' or 'b', _])))
                 throw value.Error($"expected a note such as C5, F#4 or Bb3, found '{note}'.");
-            var semitones = Octave.IndexOf(note[0]) + note[1] switch { '#' => 1, 'b' => -1, _ => 0 } + 12 * (note[^1] - '4');
+            var accidental = note[1] switch { '#' => 1, 'b' => -1, _ => 0 };
+            var semitones = Octave.IndexOf(note[0]) + accidental + 12 * (note[^1] - '4');
             return 440 * MathF.Pow(2, (semitones - Octave.IndexOf('A')) / 12f);
         }
     }

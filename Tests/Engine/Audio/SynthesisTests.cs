@@ -5,9 +5,10 @@ public class SynthesisTests
     [Fact]
     public async Task Every_sound_of_the_game_begins_ends_and_loops_without_a_click()
     {
-        AudioEvent[] sounds;
+        List<AudioEvent> sounds;
         using (var game = TestGame.Bare())
-            sounds = [.. game.Runtime.Content.Assets.LoadAll(typeof(AudioEvent)).Cast<AudioEvent>().Where(each => each.Sound is not null)];
+            sounds = [.. game.Runtime.Content.Assets.LoadAll(typeof(AudioEvent)).Cast<AudioEvent>()];
+        sounds.RemoveAll(each => each.Sound is null);
         Assert.All(sounds, sound => Assert.Null(sound.Sound!.Samples));
 
         await Synthesiser.Prepare([.. sounds.Select(sound => sound.Sound!)]);
