@@ -32,7 +32,8 @@ public static class BoxForm
         {
             var (from, to) = (Corner(quarter + 3, 1), Corner(quarter, 1));
             var side = Contour.OnCircle(90 * quarter);
-            mesh.Face(Leaning(new(side.X, 0, side.Y)), Tapered(from), Tapered(to), Tapered(Low(to)), Tapered(Low(from)));
+            mesh.Face(
+                Leaning(new(side.X, 0, side.Y)), Tapered(from), Tapered(to), Tapered(Low(to)), Tapered(Low(from)));
         }
 
         foreach (var y in (ReadOnlySpan<int>)[-1, 1])
@@ -47,7 +48,8 @@ public static class BoxForm
 
         float Degrees(int index) => 90 * (index / perQuarter + index % perQuarter / (perQuarter - 1f));
 
-        Vector3 Corner(int quarter, int y) => core * new Vector3(quarter % 4 is 0 or 3 ? 1 : -1, y, quarter % 4 < 2 ? 1 : -1);
+        Vector3 Corner(int quarter, int y) =>
+            core * new Vector3(quarter % 4 is 0 or 3 ? 1 : -1, y, quarter % 4 < 2 ? 1 : -1);
 
         Vector3 Lid(int quarter, int y) => Tapered(Corner(quarter, y) with { Y = half.Y * y });
 

@@ -2,7 +2,9 @@ namespace Quenlowe.Engine;
 
 internal readonly record struct ContourPoint(Vector2 Position, Vector2 Normal);
 
-/// <summary>A line in a plane, as the profile of a lathe or the outline of an extrusion. Outside is on its right.</summary>
+/// <summary>
+/// A line in a plane, as the profile of a lathe or the outline of an extrusion. Outside is on its right.
+/// </summary>
 internal static class Contour
 {
     private static readonly float s_creaseCosine = MathF.Cos(float.DegreesToRadians(50));

@@ -77,7 +77,8 @@ public static class ExtrusionForm
 
         return triangles;
 
-        (int, int, int) CornerAt(int i) => (left[(i + left.Count - 1) % left.Count], left[i], left[(i + 1) % left.Count]);
+        (int, int, int) CornerAt(int i) =>
+            (left[(i + left.Count - 1) % left.Count], left[i], left[(i + 1) % left.Count]);
 
         bool IsEar((int A, int B, int C) corner)
         {
@@ -86,6 +87,7 @@ public static class ExtrusionForm
                 && Side(a, b, other) >= 0 && Side(b, c, other) >= 0 && Side(c, a, other) >= 0);
         }
 
-        float Side(int from, int to, int point) => Vector2.Cross(points[to] - points[from], points[point] - points[from]);
+        float Side(int from, int to, int point) =>
+            Vector2.Cross(points[to] - points[from], points[point] - points[from]);
     }
 }

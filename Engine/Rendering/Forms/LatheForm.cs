@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>Shapes turned about the y axis. Given no number of sides, each takes as many as its size calls for.</summary>
+/// <summary>
+/// Shapes turned about the y axis. Given no number of sides, each takes as many as its size calls for.
+/// </summary>
 public static class LatheForm
 {
     /// <param name="profile">Radius and height from the bottom up. Ends that are off the axis are capped.</param>
@@ -11,12 +13,13 @@ public static class LatheForm
             capped.Insert(0, capped[0] with { X = 0 });
         if (capped[^1].X > 0)
             capped.Add(capped[^1] with { X = 0 });
-        mesh.Turn(Contour.Smoothed(capped, isClosed: false), sides ?? Contour.SidesFor(profile.Max(each => each.X)), arc);
+        sides ??= Contour.SidesFor(profile.Max(point => point.X));
+        mesh.Turn(Contour.Smoothed(capped, isClosed: false), sides.Value, arc);
     }
 
     /// <summary>A cone about the origin, cut off where its top has a radius; with equal radii, a cylinder.</summary>
     public static void Cone(
-        this MeshBuilder mesh, float bottom, float height, float top, float round = 0, int? sides = null, float arc = 360)
+        this MeshBuilder mesh, float bottom, float height, float top, float round, int? sides, float arc)
     {
         var y = height / 2;
         round = Math.Min(round, Math.Min(y * 0.9f, Math.Min(bottom, top)));

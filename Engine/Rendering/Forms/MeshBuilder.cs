@@ -69,7 +69,9 @@ public sealed class MeshBuilder
             Triangle(first, first + i - 1, first + i);
     }
 
-    /// <summary>A skin over rows of points; if <paramref name="wraps"/>, each row's last is joined to its first.</summary>
+    /// <summary>
+    /// A skin over rows of points; if <paramref name="wraps"/>, each row's last is joined to its first.
+    /// </summary>
     public void Skin(int rows, int columns, bool wraps, Func<int, int, (Vector3 Position, Vector3 Normal)> pointAt)
     {
         var first = _vertices.Count;

@@ -13,7 +13,9 @@ public sealed class Model : Mesh, IContentChecked
 
     void IContentChecked.Check(ContentValue source) => IsRead = true;
 
-    /// <summary>Adds the parts where the builder's brush stands; those with no paint or slot take the brush's.</summary>
+    /// <summary>
+    /// Adds the parts where the builder's brush stands; those with no paint or slot take the brush's.
+    /// </summary>
     public void AddTo(MeshBuilder mesh)
     {
         foreach (var part in _parts)

@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>One line of a model: a form, which is scaled, turned, placed, repeated and mirrored, in that order.</summary>
+/// <summary>
+/// One line of a model: a form, which is scaled, turned, placed, repeated and mirrored, in that order.
+/// </summary>
 internal sealed class ModelPart : IContentChecked
 {
     /// <summary>Boxes at least this thick get a small bevel unasked. On thinner ones it would not be seen.</summary>
@@ -31,7 +33,8 @@ internal sealed class ModelPart : IContentChecked
 
     [Setting(Heading = "Copies")] private int _repeat = 1;
     [Setting(Tooltip = "From each copy to the next.")] private Vector3 _step;
-    [Setting(Tooltip = "From each copy to the next, about the model's origin.")] private Quaternion _spin = Quaternion.Identity;
+    [Setting(Tooltip = "From each copy to the next, about the model's origin.")]
+    private Quaternion _spin = Quaternion.Identity;
     [Setting(Tooltip = "The most by which a copy is lower, as a part of its height.")] private float _vary;
     [Setting(Tooltip = "Any of x, y and z.")] private string _mirror = "";
 
@@ -102,7 +105,7 @@ internal sealed class ModelPart : IContentChecked
     private void AddForm(MeshBuilder mesh)
     {
         if (_box is { } size)
-            mesh.Box(size, _round ?? (Math.Min(size.X, Math.Min(size.Y, size.Z)) < ThinnestBevelled ? 0 : UsualBevel), _taper);
+            mesh.Box(size, _round ?? (Vector3.LessThanAny(size, new(ThinnestBevelled)) ? 0 : UsualBevel), _taper);
         else if (_ball is { } radii)
             mesh.Ball(radii, _sides, _arc);
         else if (_cylinder is { } cylinder)

@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>A named colour of the palette. Models are painted only with these, which keeps them of one family.</summary>
+/// <summary>
+/// A named colour of the palette. Models are painted only with these, which keeps them of one family.
+/// </summary>
 [AssetFolder("Palette")]
 public sealed class Swatch : DataAsset
 {

@@ -30,16 +30,18 @@ public class FloorPlanTests
 
         Assert.Equal((light, child), (Reach(LayerMask.Of(Layer.Named("Opaque"))), Reach(LayerMask.All)));
 
-        float? Reach(LayerMask mask) => game.Runtime.Physics.CastRay(new(x, 11, z), new(east, 0, north), 20, mask, out var hit)
-            ? MathF.Round(hit.Distance, 3)
-            : null;
+        float? Reach(LayerMask mask) =>
+            game.Runtime.Physics.CastRay(new(x, 11, z), new(east, 0, north), 20, mask, out var hit)
+                ? MathF.Round(hit.Distance, 3)
+                : null;
     }
 
     [Fact]
     public void The_house_is_sealed_at_every_corner_by_one_box_for_each_straight_wall()
     {
         using var game = Start(Plan);
-        Vector3[] corners = [new(0, 0, 0), new(4, 0, 0), new(4, 0, 1), new(6, 0, 1), new(6, 0, 4), new(0, 0, 4), new(1, 0, 4)];
+        Vector3[] corners =
+            [new(0, 0, 0), new(4, 0, 0), new(4, 0, 1), new(6, 0, 1), new(6, 0, 4), new(0, 0, 4), new(1, 0, 4)];
 
         foreach (var corner in corners)
         {
@@ -65,7 +67,7 @@ public class FloorPlanTests
         Assert.Equal([0.6f, 0.6f, 1.4f, 2.4f], [TopAt(2, 0), TopAt(1, 2), TopAt(3, 2), TopAt(5, 4)]);
 
         float TopAt(float x, float z) => MathF.Round(
-            points.Where(point => Math.Abs(point.X - x) < 0.3f && Math.Abs(point.Z - z) < 0.3f).Max(point => point.Y), 1);
+            points.Where(at => Math.Abs(at.X - x) < 0.3f && Math.Abs(at.Z - z) < 0.3f).Max(at => at.Y), 1);
     }
 
     [Theory]

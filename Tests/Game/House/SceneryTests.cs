@@ -7,7 +7,8 @@ public class SceneryTests
     {
         var names = TestGame.Definition.Files.NamesIn("Objects/Furniture");
         using var game = TestGame.Bare(string.Join('\n', names.Select(name => $"- from: Furniture/{name}")));
-        var pieces = game.Runtime.Scenes.Roots.Select(piece => (piece, piece.Require<MeshRenderer>().Mesh!.Data)).ToList();
+        var pieces = game.Runtime.Scenes.Roots
+            .Select(piece => (piece, piece.Require<MeshRenderer>().Mesh!.Data)).ToList();
 
         Assert.InRange(pieces.Average(each => each.Data.TriangleCount), 100, 500);
         foreach (var (piece, data) in pieces)
@@ -16,7 +17,8 @@ public class SceneryTests
                 continue;
             var unseen = solid.Size - data.Bounds.Size;
             Assert.True(unseen is { X: < 0.15f, Z: < 0.15f }, $"{piece} stops the child where nothing is to be seen.");
-            Assert.True(piece.Layer == default || solid.Max.Y > 1, $"{piece} is opaque, but lamps look over it.");
+            foreach (var opaque in piece.FindAll<Collider>().Where(each => each.Object.Layer != default))
+                Assert.True(opaque.Bounds.Max.Y > 1, $"{piece} is opaque, but lamps look over it.");
         }
     }
 

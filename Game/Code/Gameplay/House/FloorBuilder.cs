@@ -9,7 +9,9 @@ internal sealed class FloorBuilder(PlanGrid grid, RoomStyle outside, int garden)
     private const float ToneAtWalls = 0.62f;
     private const float SeamWidth = 0.018f;
 
-    /// <summary>Seams and motifs lie this far above the floor: enough for the depth buffer, and under any rug.</summary>
+    /// <summary>
+    /// Seams and motifs lie this far above the floor: enough for the depth buffer, and under any rug.
+    /// </summary>
     private const float Lift = 0.002f;
 
     public void AddTo(MeshBuilder mesh)
@@ -29,6 +31,8 @@ internal sealed class FloorBuilder(PlanGrid grid, RoomStyle outside, int garden)
     {
         var corner = new Vector2(column, row) / 2;
         var isOdd = (column + row) % 2 != 0;
+        var westTones = new Vector2(ToneAt(column, row), ToneAt(column, row + 1));
+        var eastTones = new Vector2(ToneAt(column + 1, row), ToneAt(column + 1, row + 1));
         switch (finish.Pattern)
         {
             case FloorPattern.Boards:
@@ -42,7 +46,8 @@ internal sealed class FloorBuilder(PlanGrid grid, RoomStyle outside, int garden)
                 for (var slat = 0; slat < 3; slat++)
                 {
                     var color = Varied(isOdd ? finish.Paint : finish.Accent, 0.16f, column * 3 + slat, row);
-                    Patch(color, isOdd ? new(slat / 6f, 0) : new(0, slat / 6f), isOdd ? new(1 / 6f, 0.5f) : new(0.5f, 1 / 6f));
+                    var across = isOdd ? Vector2.UnitX : Vector2.UnitY;
+                    Patch(color, across * slat / 6, new Vector2(0.5f) - across / 3);
                 }
 
                 break;
@@ -84,10 +89,12 @@ internal sealed class FloorBuilder(PlanGrid grid, RoomStyle outside, int garden)
             mesh.Brush = Brush.Plain with { Color = color };
             mesh.Quad(Add(a), Add(b), Add(c), Add(d));
 
-            int Add(Vector2 point) => mesh.Add(new(corner.X + point.X, y, corner.Y + point.Y), Vector3.UnitY, float.Lerp(
-                float.Lerp(ToneAt(column, row), ToneAt(column + 1, row), 2 * point.X),
-                float.Lerp(ToneAt(column, row + 1), ToneAt(column + 1, row + 1), 2 * point.X),
-                2 * point.Y));
+            int Add(Vector2 point)
+            {
+                var tones = Vector2.Lerp(westTones, eastTones, 2 * point.X);
+                var position = new Vector3(corner.X + point.X, y, corner.Y + point.Y);
+                return mesh.Add(position, Vector3.UnitY, float.Lerp(tones.X, tones.Y, 2 * point.Y));
+            }
         }
     }
 
@@ -111,16 +118,16 @@ internal sealed class FloorBuilder(PlanGrid grid, RoomStyle outside, int garden)
     private void AddLawn(MeshBuilder mesh)
     {
         var (columns, rows) = (grid.Width + 2 * garden + 1, grid.Depth + 2 * garden + 1);
-        var points = new int[columns, rows];
+        var points = new int[columns * rows];
         for (var i = 0; i < points.Length; i++)
         {
             var (row, column) = Math.DivRem(i, columns);
             var (x, z) = (column - garden, row - garden);
             var grass = Color.Lerp(outside.Floor.Paint, outside.Floor.Accent, 0.2f + 0.35f * Scatter.Unit(x, z));
             mesh.Brush = Brush.Plain with { Color = grass };
-            points[column, row] = mesh.Add(new(x, -BaseHeight, z), Vector3.UnitY, ToneAt(2 * x, 2 * z));
+            points[i] = mesh.Add(new(x, -BaseHeight, z), Vector3.UnitY, ToneAt(2 * x, 2 * z));
             if (column > 0 && row > 0 && grid.IsOutside(new PlanCell(x - 1, z - 1)))
-                mesh.Quad(points[column - 1, row - 1], points[column, row - 1], points[column, row], points[column - 1, row]);
+                mesh.Quad(points[i - columns - 1], points[i - columns], points[i], points[i - 1]);
         }
     }
 }

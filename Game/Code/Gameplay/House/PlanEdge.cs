@@ -35,7 +35,8 @@ internal readonly record struct PlanEdge(int X, int Z, bool RunsEast)
 
     /// <summary>Its own frame: x runs along it from its start, and z towards <see cref="Far"/>.</summary>
     public Matrix4x4 Frame => Matrix4x4.Create(
-        RunsEast ? Vector4.UnitX : Vector4.UnitZ, Vector4.UnitY, RunsEast ? Vector4.UnitZ : Vector4.UnitX, new(X, 0, Z, 1));
+        RunsEast ? Vector4.UnitX : Vector4.UnitZ, Vector4.UnitY, RunsEast ? Vector4.UnitZ : Vector4.UnitX,
+        new(X, 0, Z, 1));
 
     public PlanEdge Along(int steps) => RunsEast ? this with { X = X + steps } : this with { Z = Z + steps };
 }

@@ -35,7 +35,8 @@ internal sealed partial class PlanGrid
                         grid._boundaries[new(cell.X, cell.Z, RunsEast: false)] = BoundaryOf(mark, wall: '|', place);
                         break;
                     case (false, false) when !styles.ContainsKey($"{mark}"):
-                        throw place.Expected($"a dot or a room's letter ({string.Join(", ", styles.Keys)}) in a cell", mark);
+                        var known = string.Join(", ", styles.Keys);
+                        throw place.Expected($"a dot or a room's letter ({known}) in a cell", mark);
                     case (false, false):
                         letters.Add((cell, mark, place));
                         break;

@@ -33,10 +33,14 @@ internal sealed partial class PlanGrid
     /// <summary>Whether something stands on the floor all along the edge.</summary>
     public bool IsClosed(PlanEdge edge) => IsWall(edge) || this[edge] is Boundary.Window;
 
-    /// <summary>Whether another wall meets the edge's start, whose thickness must be reached across to close the corner.</summary>
+    /// <summary>
+    /// Whether another wall meets the edge's start, whose thickness must be reached across to close the corner.
+    /// </summary>
     public bool StartsAtCorner(PlanEdge edge) => Array.Exists(edge.Crossing, IsClosed);
 
-    /// <summary>How high a wall there is drawn: as high as it can be without hiding a room from a camera in the south.</summary>
+    /// <summary>
+    /// How high a wall there is drawn: as high as it can be without hiding a room from a camera in the south.
+    /// </summary>
     public float DrawnHeight(PlanEdge edge)
     {
         var hidesOnlyGarden = edge.RunsEast

@@ -17,7 +17,9 @@ public sealed class RoomStyle : DataAsset
     [Setting(Tooltip = "The paint of the skirting and the rail.")] public Swatch Trim { get; private set; } = null!;
 }
 
-/// <summary>Written as <c>[pattern, paint]</c> or <c>[pattern, paint, accent]</c>. The accent is else a darker paint.</summary>
+/// <summary>
+/// Written as <c>[pattern, paint]</c> or <c>[pattern, paint, accent]</c>. The accent is else a darker paint.
+/// </summary>
 public sealed record Finish<TPattern>(TPattern Pattern, Color Paint, Color Accent) : IContentReadable<Finish<TPattern>>
     where TPattern : struct, Enum
 {

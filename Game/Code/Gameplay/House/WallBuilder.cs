@@ -1,11 +1,15 @@
 namespace Quenlowe.Game;
 
-/// <summary>Raises the walls, each side in the style of the room it faces, with caps on top and a base beneath.</summary>
+/// <summary>
+/// Raises the walls, each side in the style of the room it faces, with caps on top and a base beneath.
+/// </summary>
 internal sealed class WallBuilder(PlanGrid grid, RoomStyle outside, Color capColor)
 {
     private const float Half = PlanGrid.WallThickness / 2;
 
-    /// <summary>How far a wall reaches across a corner: just short of the other's face, which it would flicker through.</summary>
+    /// <summary>
+    /// How far a wall reaches across a corner: just short of the other's face, which it would flicker through.
+    /// </summary>
     private const float CornerReach = Half - 0.004f;
     private const float CapHeight = 0.07f;
     private const float CapOverhang = 0.025f;
@@ -63,8 +67,9 @@ internal sealed class WallBuilder(PlanGrid grid, RoomStyle outside, Color capCol
         mesh.Brush = new Brush(edge.Frame, capColor.Toned(0.94f));
         foreach (var (x, side) in new[] { (from, -1), (to, 1) })
         {
+            var (near, far) = (new Vector3(x, 0, -Half), new Vector3(x, 0, Half));
             if (CappedHeight(edge.Along(side)) < height)
-                mesh.Face(Vector3.UnitX * side, new(x, 0, -Half), new(x, 0, Half), new(x, height, Half), new(x, height, -Half));
+                mesh.Face(Vector3.UnitX * side, near, far, far with { Y = height }, near with { Y = height });
         }
     }
 

@@ -11,7 +11,8 @@ internal readonly struct Wallpaper(MeshBuilder mesh, Matrix4x4 frame, Vector2 mi
     private const float Lift = 0.003f;
 
     /// <param name="isPatterned">False for a side that the game's camera never sees.</param>
-    public static void Hang(MeshBuilder mesh, Matrix4x4 frame, RoomStyle style, Vector2 min, Vector2 max, bool isPatterned)
+    public static void Hang(
+        MeshBuilder mesh, Matrix4x4 frame, RoomStyle style, Vector2 min, Vector2 max, bool isPatterned)
     {
         var rail = style.Wainscot is null ? 0 : RailHeight;
         new Wallpaper(mesh, frame, min with { Y = Math.Max(min.Y, rail) }, max).Cover(style.Walls, isPatterned);
@@ -89,7 +90,8 @@ internal readonly struct Wallpaper(MeshBuilder mesh, Matrix4x4 frame, Vector2 mi
         if (bottom < min.Y || top > max.Y)
             return;
         Patch(color, new(min.X, bottom), new(max.X, top), Proud);
-        mesh.Face(Vector3.UnitY, new(min.X, top, 0), new(max.X, top, 0), new(max.X, top, Proud), new(min.X, top, Proud));
+        mesh.Face(
+            Vector3.UnitY, new(min.X, top, 0), new(max.X, top, 0), new(max.X, top, Proud), new(min.X, top, Proud));
     }
 
     /// <summary>As much of the rectangle as lies on this piece of wall.</summary>
