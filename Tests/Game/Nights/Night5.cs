@@ -7,7 +7,8 @@ public sealed class Night5 : Walkthrough
     /// <summary>Trusting the lamps alone: no lamp lights the porch, and the gallery is too long with its curtains drawn.</summary>
     public override Action<TestGame> WrongWay => game =>
     {
-        WaitUntilLit(game, "PorchLever", isLit: true);
+        game.WalkTo(5.5f, 3.6f);
+        WaitForLightOn(game, "PorchLever");
         WaitUntilLit(game, "PorchLever", isLit: false);
         game.Use("PorchLever");
         Assert.True(game.Object("HallLamp").Get<ReceiverLight>()!.IsEnabled());
@@ -41,9 +42,9 @@ public sealed class Night5 : Walkthrough
 
         // Setting off as one flash ends brings the child to the first window as the next begins.
         WaitForLightning(game);
-        game.Run(1.5f);
+        game.Run(1.4f);
         game.Use("LandingLever");
-        foreach (var x in (float[])[10.1f, 4.9f])
+        foreach (var x in (float[])[11.1f, 5.9f])
         {
             game.WalkTo(x, 6.5f);
             WaitUntilLit(game, "Player", isLit: true);
