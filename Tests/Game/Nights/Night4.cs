@@ -38,7 +38,7 @@ public sealed class Night4 : Walkthrough
 
     private static void FetchTheRabbit(TestGame game)
     {
-        Turn(game, "Beacon", quarters: 1);
+        Turn(game, "Beacon", quarters: 3);
         game.Use("StudyDoor");
         game.Use("Rabbit");
         game.Use("StudyLamp");
