@@ -42,7 +42,7 @@ public sealed class Night2 : Walkthrough
         },
     ];
 
-    /// <summary>The nearest lamp first: the laundry cannot be lit, so the key cannot be found.</summary>
+    /// <summary>The nearest lamp first leaves the key in the dark, and the passage's may not go before the far ones.</summary>
     public override Action<TestGame> WrongWay => game =>
     {
         game.Use("DiningLever");
@@ -51,6 +51,17 @@ public sealed class Night2 : Walkthrough
         AssertUnlit(game, "LaundryButton");
         AssertUnlit(game, "BedroomKey");
         Assert.False(IsOn(game, "LaundryLamp"));
+
+        string[] shortCut =
+        [
+            "DiningLever", "LaundryDoor", "LaundryButton", "BedroomKey",
+            "BedroomDoor", "BathroomDoor", "ClockButton", "PassageLever",
+        ];
+        foreach (var path in shortCut)
+            game.Use(path);
+
+        Assert.True(IsOn(game, "ClockLamp"));
+        Assert.True(IsOn(game, "PassageLamp"));
     };
 
     private static bool IsOn(TestGame game, string lamp) => game.Object(lamp).Require<ReceiverLight>().IsEnabled();
