@@ -14,6 +14,7 @@ public sealed class SceneView : Component
     private readonly Gizmos _gizmos = new();
     private readonly HashSet<SceneObject> _unfolded = [];
     private readonly OrbitCamera _orbit = new();
+    private readonly InputAction _play = new InputAction("Play", ActionType.Button).Bind(["<Keyboard>/p"]);
     private RowList _objects = null!;
     private RowList _inspector = null!;
     private RichText _status = null!;
@@ -30,6 +31,8 @@ public sealed class SceneView : Component
     {
         var runtime = Runtime.Current;
         runtime.Gizmos = _gizmos;
+        _play.Performed.Add(_ => runtime.BeginPlay());
+        _play.Enable();
 
         // Outside play nothing would ever take a panel's cover away.
         runtime.Scenes.FindAll<Canvas>().ForEach(canvas => canvas.Enabled = false);
@@ -53,9 +56,6 @@ public sealed class SceneView : Component
                 _orbit.Drive(camera, isPointingAtScene);
             _gizmos.ViewDirection = camera.Transform.Forward;
         }
-
-        if (runtime.Input.Keyboard?[Key.P].IsPressed == true)
-            runtime.BeginPlay();
 
         _gizmos.Selected = _gizmos.Selected.IfSet();
         DrawGizmos();
