@@ -7,14 +7,7 @@ public class DrawingBenchmarks
 {
     private OffscreenRun _run = null!;
 
-    public static IEnumerable<string> Scenes
-    {
-        get
-        {
-            using var runtime = new Runtime(QuenloweGame.Define(), new HeadlessPlatform().AsPlatform());
-            return runtime.Scenes.BuildList;
-        }
-    }
+    public static IEnumerable<string> Scenes => BuildScenes.All;
 
     [ParamsSource(nameof(Scenes))]
     public string Scene { get; set; } = "";

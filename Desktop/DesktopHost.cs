@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quenlowe.Desktop;
 
 /// <summary>Runs the game in a window until it quits.</summary>
@@ -11,6 +13,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly SdlAudioOutput _audio;
     private readonly FramePacer _pacer = new();
     private readonly Runtime _runtime;
+    private int _endingsAsked;
 
     public DesktopHost(GameDefinition game, CommandLine options)
     {
@@ -40,6 +43,8 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     public void Run()
     {
+        using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToEnd);
+        using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToEnd);
         _window.SetTitle(_runtime.Content.Project.Title);
         _runtime.Start(_options.Scene);
         if (_options.IsEditing)
@@ -69,9 +74,16 @@ internal sealed unsafe class DesktopHost : IDisposable
         _log.Dispose();
     }
 
+    /// <summary>Called on another thread, so the request itself is left to the next frame.</summary>
+    private void AskToEnd(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        Interlocked.Increment(ref _endingsAsked);
+    }
+
     private void PumpEvents()
     {
-        if (_input.Pump())
+        if (_input.Pump() || Interlocked.Exchange(ref _endingsAsked, 0) > 0)
             _runtime.Quit.Request();
         _window.Measure();
     }

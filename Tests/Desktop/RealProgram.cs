@@ -63,9 +63,10 @@ internal sealed class RealProgram : IDisposable
         return AwaitExit();
     }
 
-    public (int Status, string Terminal) AwaitExit()
+    public (int Status, string Terminal) AwaitExit(Action? meanwhile = null)
     {
-        Assert.True(_game!.WaitForExit(s_patience), $"The game did not end:\n{Log}");
+        for (var waited = Stopwatch.StartNew(); !_game!.WaitForExit(50); meanwhile?.Invoke())
+            Assert.True(waited.Elapsed < s_patience, $"The game did not end:\n{Log}");
         return (_game.ExitCode, _game.StandardOutput.ReadToEnd() + _game.StandardError.ReadToEnd());
     }
 

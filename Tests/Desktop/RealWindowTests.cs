@@ -1,0 +1,74 @@
+namespace Quenlowe.Tests;
+
+/// <summary>The program as a player meets it. Each step is repeated until the log shows it worked, so no pace is assumed.</summary>
+public sealed class RealWindowTests : IDisposable
+{
+    private readonly RealProgram _program = new();
+
+    public void Dispose() => _program.Dispose();
+
+    [Fact]
+    public void A_game_begun_in_one_run_is_continued_in_the_next()
+    {
+        var (backToTitle, quit) = WhereTheButtonsAre();
+        _program.Environment["LC_ALL"] = "de_DE.UTF-8";
+
+        _program.Start();
+        _program.Await("Night1", Confirm);
+        _program.Await("To State [CharacterMoving]", Confirm);
+
+        // The parlour's lever is south-east of the child, who cries out when its lamp goes dark.
+        _program.Await("To State [Dialogue]", () => _program.Send("keydown d+s sleep 0.06 keyup d+s key f sleep 0.1"));
+
+        // A zigzag along the east wall finds the doorway, and the checkpoint beyond it.
+        _program.Await("Save Game!", () => _program.Send("key Return keydown d+s sleep 0.7 keyup s keydown w sleep 0.7 keyup d+w"));
+
+        _program.Send("key Escape");
+        _program.Await("Title", () => Click(backToTitle));
+        AssertEndedWell(_program.AwaitExit(() => Click(quit)));
+
+        _program.Start();
+        _program.Await("Night1", Confirm);
+        _program.Await("Checkpoint disable,index:0");
+        _program.Await("To State [CharacterMoving]");
+        Assert.DoesNotContain("To State [Dialogue]", _program.Log);
+        AssertEndedWell(_program.Terminate());
+    }
+
+    [Fact]
+    public void The_window_survives_being_shrunk_to_nothing_and_hidden()
+    {
+        _program.Start("--scene", "Night1");
+        _program.Await("To State [Dialogue]");
+
+        foreach (var change in new[] { "windowsize %1 1 1", "windowsize %1 1200 2", "windowunmap", "windowmap", "windowsize %1 640 480" })
+            _program.Send($"search --name Quenlowe {change} sleep 0.5");
+        _program.Send("mousemove 600 400 search --name Quenlowe windowmove 0 0 windowfocus");
+
+        _program.Await("To State [CharacterMoving]", Confirm);
+        AssertEndedWell(_program.Terminate());
+    }
+
+    private static (Vector2 BackToTitle, Vector2 Quit) WhereTheButtonsAre()
+    {
+        using var game = TestGame.Start(null, new HeadlessPlatform { Storage = WholeGameTests.SavesOnTheWay("Night1")[0] });
+        game.AwaitMenu();
+        var quit = game.CenterOf("Menu/Quit");
+        game.Press(Key.Enter);
+        game.RunUntil(() => game.SceneName == "Night1");
+        game.AwaitControl();
+        game.Press(Key.Escape);
+        game.Run(1);
+        return (game.CenterOf("Card/Exit"), quit);
+    }
+
+    private void Confirm() => _program.Send("key Return");
+
+    private void Click(Vector2 point) => _program.Send($"mousemove {(int)point.X} {720 - (int)point.Y} click 1");
+
+    private void AssertEndedWell((int Status, string Terminal) ending)
+    {
+        Assert.Equal(0, ending.Status);
+        Assert.DoesNotMatch("Warning:|Error:", _program.Log);
+    }
+}
