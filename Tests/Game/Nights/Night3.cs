@@ -1,0 +1,54 @@
+namespace Quenlowe.Tests;
+
+public sealed class Night3 : Walkthrough
+{
+    public override Action<TestGame>[] Legs =>
+    [
+        game =>
+        {
+            game.Use("LoungeLever");
+            game.Use("MoonNote");
+            game.Use("PianoCurtains");
+            game.Use("LibraryCurtains");
+            game.WalkTo(2, 6);
+        },
+        game =>
+        {
+            game.Use("PianoLever");
+            game.Use("StairsUp");
+            game.WalkTo(2.2f, 6.4f);
+        },
+        game =>
+        {
+            game.Use("GalleryCurtains");
+            game.Use("SewingCurtains");
+            game.Use("Boxes/Item");
+            game.Use("LibraryLever");
+            game.WalkTo(2, 6.4f);
+        },
+        game =>
+        {
+            game.Use("SewingLever");
+            game.Use("StairsDown");
+            game.Use("ConservatoryDoor");
+            game.Use("UpstairsLever");
+            game.Use("StairsUp");
+            game.WalkTo(9, 1.6f);
+            game.Use("Bed");
+        },
+    ];
+
+    // Finishing with the downstairs levers before going up leaves no light to open the gallery's curtains by.
+    public override Action<TestGame> WrongWay => game =>
+    {
+        game.Use("LibraryCurtains");
+        game.Use("ConservatoryDoor");
+        game.Use("UpstairsLever");
+        game.Use("StairsUp");
+        Assert.False(game.IsLevelOver);
+
+        game.WalkTo("Bed");
+
+        Assert.True(game.IsLevelOver);
+    };
+}
