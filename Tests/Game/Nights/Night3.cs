@@ -16,11 +16,12 @@ public sealed class Night3 : Walkthrough
         {
             game.Use("PianoLever");
             game.Use("StairsUp");
-            game.WalkTo(2.2f, 6.4f);
+            game.WalkTo(1.8f, 6.2f);
         },
         game =>
         {
             game.Use("GalleryCurtains");
+            game.Use("BedroomCurtains");
             game.Use("SewingCurtains");
             game.Use("Boxes/Item");
             game.Use("LibraryLever");
