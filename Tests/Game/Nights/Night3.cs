@@ -42,14 +42,18 @@ public sealed class Night3 : Walkthrough
     // Finishing with the downstairs levers before going up leaves no light to open the gallery's curtains by.
     public override Action<TestGame> WrongWay => game =>
     {
-        game.Use("LibraryCurtains");
+        var galleryLight = game.Object("GalleryLamp").Require<FogOfWarRevealer3D>();
         game.Use("ConservatoryDoor");
         game.Use("UpstairsLever");
+        Assert.True(galleryLight.Enabled, "Only the moon should reach the lever.");
+
+        game.Use("LibraryCurtains");
+        game.Use("UpstairsLever");
+        Assert.False(galleryLight.Enabled);
+
         game.Use("StairsUp");
         Assert.False(game.IsLevelOver);
-
         game.WalkTo("Bed");
-
         Assert.True(game.IsLevelOver);
     };
 }
