@@ -22,7 +22,8 @@ internal sealed class FramePacer : IClock
 
     public void AwaitNextFrame(int framesPerSecond)
     {
-        // Counted from when the last frame was due, so that oversleeping does not add up; a slow frame is not made up for.
+        // Counted from when the last frame was due, so that oversleeping does not add up.
+        // A slow frame is not made up for.
         var now = Seconds;
         _nextFrame = Math.Max(_nextFrame + 1.0 / framesPerSecond, now);
         SDL_DelayPrecise((ulong)((_nextFrame - now) * 1e9));

@@ -15,20 +15,26 @@ internal sealed unsafe class Window : IScreen, IDisposable
     public Window()
     {
         // Left to itself SDL falls back on a driver that shows nothing, and the game would seem to hang.
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (IsInvisibleDriver() && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null))
-            throw new CannotStartException("There is no display to open a window on. Start the game from a graphical desktop.");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
+            || (IsInvisibleDriver() && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null))
+        {
+            throw new CannotStartException(
+                "There is no display to open a window on. Start the game from a graphical desktop.");
+        }
 
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
+        SDL_GL_SetAttribute(
+            SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         Handle = SDL_CreateWindow("", 1280, 720, Flags);
         _context = Handle is null ? null : SDL_GL_CreateContext(Handle);
         if (_context is null)
         {
             throw new CannotStartException(
-                $"The game needs OpenGL 3.3, which is not available ({SDL_GetError()}). Install or update the graphics driver.");
+                $"The game needs OpenGL 3.3, which is not available ({SDL_GetError()}). "
+                + "Install or update the graphics driver.");
         }
 
         SDL_GL_SetSwapInterval(1);
@@ -47,9 +53,10 @@ internal sealed unsafe class Window : IScreen, IDisposable
 
     public bool IsVisible => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0;
 
-    public (int Width, int Height) DisplaySize => SDL_GetDesktopDisplayMode(SDL_GetDisplayForWindow(Handle)) is var mode && mode is not null
-        ? ((int)MathF.Round(mode->w * mode->pixel_density), (int)MathF.Round(mode->h * mode->pixel_density))
-        : PixelSize;
+    public (int Width, int Height) DisplaySize =>
+        SDL_GetDesktopDisplayMode(SDL_GetDisplayForWindow(Handle)) is var mode && mode is not null
+            ? ((int)MathF.Round(mode->w * mode->pixel_density), (int)MathF.Round(mode->h * mode->pixel_density))
+            : PixelSize;
 
     public void SetTitle(string title) => SDL_SetWindowTitle(Handle, title);
 

@@ -25,7 +25,9 @@ public static class Log
     /// <summary>Reports a fault in how an object is set up, naming the object.</summary>
     public static void Error(Component about, string message) => Error($"{about}: {message}");
 
-    /// <summary>Reports an exception that the frame survives. A mistake in content explains itself without a trace.</summary>
+    /// <summary>
+    /// Reports an exception that the frame survives. A mistake in content explains itself without a trace.
+    /// </summary>
     public static void Failure(object? source, Exception exception) =>
         Error($"{source}: {(exception is ContentException ? exception.Message : exception)}");
 

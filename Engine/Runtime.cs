@@ -11,7 +11,9 @@ public sealed class Runtime : IDisposable
     private bool _isAboutToPlay;
 
     /// <summary>Becomes the current runtime of this thread until it is disposed.</summary>
-    /// <param name="isPlaying">False for the scene view, where only what <see cref="RunsInEditorAttribute"/> marks runs.</param>
+    /// <param name="isPlaying">
+    /// False for the scene view, where only what <see cref="RunsInEditorAttribute"/> marks runs.
+    /// </param>
     public Runtime(GameDefinition game, Platform platform, bool isPlaying = true)
     {
         t_current = this;
@@ -71,7 +73,9 @@ public sealed class Runtime : IDisposable
 
     public QuitRequest Quit { get; } = new();
 
-    /// <summary>Present only while a scene view is open, so <c>Gizmos?.Line(…)</c> costs the ordinary game nothing.</summary>
+    /// <summary>
+    /// Present only while a scene view is open, so <c>Gizmos?.Line(…)</c> costs the ordinary game nothing.
+    /// </summary>
     public Gizmos? Gizmos { get; set; }
 
     /// <summary>Frames a second that the host holds the game to.</summary>
@@ -86,7 +90,9 @@ public sealed class Runtime : IDisposable
     internal PerRunStore Statics { get; } = new();
 
     /// <summary>Loads the first scene, by default the first of the build, between the game's two start hooks.</summary>
-    /// <exception cref="ContentException">The scene, or something the game needs to start, is missing or wrong.</exception>
+    /// <exception cref="ContentException">
+    /// The scene, or something the game needs to start, is missing or wrong.
+    /// </exception>
     public void Start(string? firstScene = null)
     {
         if (IsPlaying)

@@ -13,7 +13,8 @@ public sealed class AssetShelf(ContentLibrary library)
         ?? throw new ContentException($"No {typeof(T).Name} is named '{name}' under {FolderOf(typeof(T))}/.");
 
     public T? Find<T>(string name)
-        where T : DataAsset => Index(typeof(T)).TryGetValue(name, out var written) ? Make(typeof(T), written, name) as T : null;
+        where T : DataAsset =>
+            Index(typeof(T)).TryGetValue(name, out var written) ? Make(typeof(T), written, name) as T : null;
 
     /// <summary>Every asset in the folder of that type.</summary>
     public List<DataAsset> LoadAll(Type type) => [.. Index(type).Select(each => Make(type, each.Value, each.Key))];
@@ -45,7 +46,9 @@ public sealed class AssetShelf(ContentLibrary library)
         }
 
         // A folder that holds several kinds of asset has each say which it is.
-        var kind = lineage[0].Find("type") is { } named ? library.Types.Find(typeof(DataAsset), named) : UsualKindOf(type);
+        var kind = lineage[0].Find("type") is { } named
+            ? library.Types.Find(typeof(DataAsset), named)
+            : UsualKindOf(type);
         asset = (DataAsset)SettingsBinder.Create(kind, lineage[0]);
         asset.Name = name;
         _made[written.Node] = asset;
@@ -80,6 +83,7 @@ public sealed class AssetShelf(ContentLibrary library)
 
         return _folders[folder] = index;
 
-        IEnumerable<(ContentValue, ContentValue)> EntriesOf(string file) => library.Read($"{folder}/{file}.yaml").Entries;
+        IEnumerable<(ContentValue, ContentValue)> EntriesOf(string file) =>
+            library.Read($"{folder}/{file}.yaml").Entries;
     }
 }

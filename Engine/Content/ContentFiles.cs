@@ -41,7 +41,9 @@ public sealed class ContentFiles
         .Where(path => path.StartsWith($"{folder}/", StringComparison.Ordinal) && Path.GetExtension(path) == ".yaml")
         .Select(path => path[(folder.Length + 1)..^".yaml".Length]);
 
-    /// <summary>Gets ahead of the game's needs. A mistake in a file still waits to be reported until it is used.</summary>
+    /// <summary>
+    /// Gets ahead of the game's needs. A mistake in a file still waits to be reported until it is used.
+    /// </summary>
     public void ParseAllInBackground()
     {
         foreach (var file in _files.Values.Where(each => Path.GetExtension(each.Path) == ".yaml"))

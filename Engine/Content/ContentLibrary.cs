@@ -20,7 +20,8 @@ public sealed class ContentLibrary
 
     public ContentValue Read(string path) => new(Files.Parse(path), this);
 
-    public StoredObject? FindStoredObject(string path) => Files.Exists(FileOf(path)) ? new StoredObject(this, path) : null;
+    public StoredObject? FindStoredObject(string path) =>
+        Files.Exists(FileOf(path)) ? new StoredObject(this, path) : null;
 
     /// <summary>A stored object that the game cannot do without.</summary>
     public StoredObject LoadStoredObject(string path)

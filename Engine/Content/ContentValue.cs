@@ -6,7 +6,9 @@ public interface IContentReadable<out TSelf>
     static abstract TSelf Read(ContentValue value);
 }
 
-/// <summary>A component, asset or group of settings with more to check, or to prepare, once its settings are in.</summary>
+/// <summary>
+/// A component, asset or group of settings with more to check, or to prepare, once its settings are in.
+/// </summary>
 public interface IContentChecked
 {
     /// <param name="source">Where it was written, for <see cref="ContentValue.Expected"/>.</param>

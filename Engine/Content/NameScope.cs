@@ -36,6 +36,8 @@ internal sealed record NameScope(List<(string Name, SceneObject Object)> Declare
                 named = near;
         }
 
-        return named.Count <= 1 ? named.FirstOrDefault() : throw reference.Error($"several objects are named '{name}'.");
+        return named.Count <= 1
+            ? named.FirstOrDefault()
+            : throw reference.Error($"several objects are named '{name}'.");
     }
 }

@@ -2,8 +2,8 @@ namespace Quenlowe.Engine;
 
 /// <summary>
 /// Builds sleeping objects from their written form. An object is a mapping of <c>name</c>, <c>from</c> (a stored object
-/// to start from), <c>at</c>, <c>turn</c>, <c>scale</c>, <c>layer</c>, <c>active</c> and <c>children</c>; every other key
-/// is a component with its settings ("Type#2" for a second of its type). What it says overrides the stored object,
+/// to start from), <c>at</c>, <c>turn</c>, <c>scale</c>, <c>layer</c>, <c>active</c> and <c>children</c>; every other
+/// key is a component with its settings ("Type#2" for a second of its type). What it says overrides the stored object,
 /// and a child with the name of a stored child overrides that child.
 /// </summary>
 internal sealed class ObjectBuilder(ContentLibrary library)

@@ -26,7 +26,9 @@ public static class SettingsBinder
         }
     }
 
-    /// <summary>Once every mapping is bound: insists on the required settings, then lets the target check itself.</summary>
+    /// <summary>
+    /// Once every mapping is bound: insists on the required settings, then lets the target check itself.
+    /// </summary>
     public static void Finish(object target, ContentValue source)
     {
         foreach (var setting in Setting.Of(target.GetType()))

@@ -19,7 +19,9 @@ public sealed class StoredObject : IContentReadable<StoredObject>
     public static StoredObject Read(ContentValue value) =>
         value.Library.FindStoredObject(value.Text) ?? throw value.Expected("the path of a file under Objects/");
 
-    /// <summary>Makes a copy under the parent, or else in the active scene, and runs its create and enable hooks.</summary>
+    /// <summary>
+    /// Makes a copy under the parent, or else in the active scene, and runs its create and enable hooks.
+    /// </summary>
     public SceneObject Spawn(SceneObject? parent = null)
     {
         var copy = BuildAsleep();

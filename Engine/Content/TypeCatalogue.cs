@@ -11,7 +11,8 @@ public sealed class TypeCatalogue(params Assembly[] assemblies)
         .ToLookup(type => type.Name);
 
     /// <summary>Every type that can be made and is a <paramref name="baseType"/>.</summary>
-    public IEnumerable<Type> KindsOf(Type baseType) => _byName.SelectMany(types => types).Where(baseType.IsAssignableFrom);
+    public IEnumerable<Type> KindsOf(Type baseType) =>
+        _byName.SelectMany(types => types).Where(baseType.IsAssignableFrom);
 
     /// <summary>The kind of <paramref name="baseType"/> that the value names, up to any "#label".</summary>
     public Type Find(Type baseType, ContentValue name) =>

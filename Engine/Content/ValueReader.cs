@@ -12,13 +12,15 @@ internal static class ValueReader
     {
         [typeof(ContentValue)] = value => value,
         [typeof(string)] = value => value.Text,
-        [typeof(bool)] = value => bool.TryParse(value.Text, out var flag) ? flag : throw value.Expected("true or false"),
+        [typeof(bool)] = value =>
+            bool.TryParse(value.Text, out var flag) ? flag : throw value.Expected("true or false"),
         [typeof(int)] = value => Number<int>(value, "a whole number"),
         [typeof(float)] = value => Float(value),
         [typeof(Vector2)] = value => new Vector2(Floats(value, 2)),
         [typeof(Vector3)] = value => new Vector3(Floats(value, 3)),
         [typeof(Vector4)] = value => new Vector4(Floats(value, 4)),
-        [typeof(Quaternion)] = value => value.IsList ? Rotations.Euler(value.As<Vector3>()) : Rotations.Yaw(Float(value)),
+        [typeof(Quaternion)] = value =>
+            value.IsList ? Rotations.Euler(value.As<Vector3>()) : Rotations.Yaw(Float(value)),
         [typeof(SceneObject)] = NameScope.FindObject,
         [typeof(Transform)] = value => NameScope.FindObject(value).Transform,
     };

@@ -17,7 +17,9 @@ public sealed class Gizmos
 
     public void Line(Vector3 from, Vector3 to, Color color) => _lines.Add((from, to, color));
 
-    /// <summary>An ellipse through the ends of the two axes: a circle when they are equal and at right angles.</summary>
+    /// <summary>
+    /// An ellipse through the ends of the two axes: a circle when they are equal and at right angles.
+    /// </summary>
     public void Circle(Vector3 center, Vector3 axisA, Vector3 axisB, Color color)
     {
         for (var i = 0; i < CircleSegments; i++)

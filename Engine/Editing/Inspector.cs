@@ -4,7 +4,9 @@ using System.Reflection;
 
 namespace Quenlowe.Engine;
 
-/// <summary>Lists an object's components with their settings and buttons. Toggles, numbers and enums can be changed.</summary>
+/// <summary>
+/// Lists an object's components with their settings and buttons. Toggles, numbers and enums can be changed.
+/// </summary>
 internal static class Inspector
 {
     private const int LongestLine = 40;
@@ -12,7 +14,7 @@ internal static class Inspector
 
     public static IEnumerable<Row> RowsOf(SceneObject inspected)
     {
-        yield return Toggle(inspected.Name, inspected.ActiveSelf, on => inspected.ActiveSelf = on) with { Style = RowStyle.Emphasised };
+        yield return Title(inspected.Name, inspected.ActiveSelf, on => inspected.ActiveSelf = on);
         yield return new Row("at") { Value = Describe(inspected.Transform.LocalPosition) };
         yield return new Row("turn") { Value = Describe(inspected.Transform.LocalRotation.ToEuler()) };
         yield return new Row("layer") { Value = Describe(inspected.Layer) };
@@ -23,12 +25,12 @@ internal static class Inspector
     private static IEnumerable<Row> RowsOf(Component component)
     {
         var type = component.GetType();
-        yield return Toggle(type.Name, component.Enabled, on => component.Enabled = on) with { Style = RowStyle.Emphasised };
+        yield return Title(type.Name, component.Enabled, on => component.Enabled = on);
 
         foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
         {
             if (method.IsDefined(typeof(InspectorButtonAttribute)))
-                yield return new Row($"  {method.Name}") { Value = "[ run ]", Click = () => method.Invoke(component, null) };
+                yield return Button(method.Name, () => method.Invoke(component, null));
         }
 
         // The first setting of every component is its switch, which the title row already is.
@@ -50,7 +52,8 @@ internal static class Inspector
         {
             bool flag => Toggle(row.Label, flag, on => setting.SetValue(owner, on)),
             int whole => Stepping(by => (int)Math.Clamp(whole + by * stride, range.Min, range.Max)),
-            float number => Stepping(by => Math.Clamp(MathF.Round(number + by * stride * fraction, 4), range.Min, range.Max)),
+            float number =>
+                Stepping(by => Math.Clamp(MathF.Round(number + by * stride * fraction, 4), range.Min, range.Max)),
             Enum member => Stepping(by => Neighbour(member, by)),
             _ => row,
         };
@@ -58,8 +61,13 @@ internal static class Inspector
         Row Stepping(Func<int, object> stepped) => row with { Step = by => setting.SetValue(owner, stepped(by)) };
     }
 
+    private static Row Title(string name, bool isOn, Action<bool> set) =>
+        Toggle(name, isOn, set) with { Style = RowStyle.Emphasised };
+
     private static Row Toggle(string label, bool isOn, Action<bool> set) =>
         new(label) { Value = isOn ? "[ on ]" : "[ off ]", Click = () => set(!isOn) };
+
+    private static Row Button(string name, Action click) => new($"  {name}") { Value = "[ run ]", Click = click };
 
     private static object Neighbour(Enum member, int by)
     {
@@ -80,10 +88,12 @@ internal static class Inspector
         SceneObject sceneObject => sceneObject.Name,
         DataAsset asset => asset.Name is "" ? asset.GetType().Name : asset.Name,
         Color color => Describe(color.ToVector()),
-        LayerMask mask => Describe(Runtime.Current.Content.Project.Layers.Where(name => mask.Contains(Layer.Named(name)))),
+        LayerMask mask =>
+            Describe(Runtime.Current.Content.Project.Layers.Where(name => mask.Contains(Layer.Named(name)))),
         Enum or Layer => $"{value}",
         IFormattable numbers => numbers.ToString("0.###", CultureInfo.InvariantCulture).Trim('<', '>'),
-        IEnumerable items => $"{items.Cast<object?>().Count()}: {string.Join(", ", items.Cast<object?>().Select(Describe))}",
+        IEnumerable items =>
+            $"{items.Cast<object?>().Count()}: {string.Join(", ", items.Cast<object?>().Select(Describe))}",
         _ => Setting.Of(value.GetType()) is [var only] ? Describe(only.GetValue(value)) : value.GetType().Name,
     };
 
@@ -102,5 +112,6 @@ internal static class Inspector
         };
     }
 
-    private static string Shortened(string text, int length) => text.Length <= length ? text : $"{text[..(length - 1)]}…";
+    private static string Shortened(string text, int length) =>
+        text.Length <= length ? text : $"{text[..(length - 1)]}…";
 }

@@ -15,15 +15,21 @@ internal sealed class OrbitCamera
     public void Drive(Camera camera, bool takesMouse)
     {
         var input = Runtime.Current.Input;
-        var pan = new Vector2(Held(Key.D) - Held(Key.A), Held(Key.W) - Held(Key.S)) * Runtime.Current.Time.RealDelta / 2;
+        var pan = new Vector2(Held(Key.D) - Held(Key.A), Held(Key.W) - Held(Key.S));
+        pan *= Runtime.Current.Time.RealDelta / 2;
         if (takesMouse && input.Mouse is { } mouse)
         {
             var drag = mouse.Delta.Value;
             if (mouse.RightButton.IsPressed)
-                (_yaw, _pitch) = (_yaw + drag.X * DegreesPerPixel, Math.Clamp(_pitch - drag.Y * DegreesPerPixel, 2, 89));
+            {
+                _yaw += drag.X * DegreesPerPixel;
+                _pitch = Math.Clamp(_pitch - drag.Y * DegreesPerPixel, 2, 89);
+            }
+
             if (mouse.MiddleButton.IsPressed)
                 pan -= drag / Runtime.Current.Screen.Width;
-            _distance = Math.Clamp(_distance * MathF.Pow(ZoomPerNotch, mouse.Scroll.Value.Y / Mouse.ScrollPerNotch), 2, 120);
+            var notches = mouse.Scroll.Value.Y / Mouse.ScrollPerNotch;
+            _distance = Math.Clamp(_distance * MathF.Pow(ZoomPerNotch, notches), 2, 120);
         }
 
         Focus += Rotations.Yaw(_yaw).Rotate(new Vector3(pan.X, 0, pan.Y)) * _distance;

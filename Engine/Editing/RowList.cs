@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>A scrolling list down one side of the screen. It keeps a screenful of widgets and refills them each frame.</summary>
+/// <summary>
+/// A scrolling list down one side of the screen. It keeps a screenful of widgets and refills them each frame.
+/// </summary>
 internal sealed class RowList
 {
     private const int VisibleRows = 27;
@@ -53,10 +55,12 @@ internal sealed class RowList
     }
 
     /// <summary>A rectangle that hangs by the corner at its first anchor.</summary>
-    private static SceneObject Add(SceneObject parent, Vector2 anchor, Vector2 farAnchor, Vector2 size, Vector2 position)
+    private static SceneObject Add(
+        SceneObject parent, Vector2 anchor, Vector2 farAnchor, Vector2 size, Vector2 position)
     {
         var added = SceneObject.Create(nameof(UiRect), parent);
-        added.Add<UiRect>(rect => (rect.Anchor, rect.AnchorMax, rect.Size, rect.Position) = (anchor, farAnchor, size, position));
+        added.Add<UiRect>(rect =>
+            (rect.Anchor, rect.AnchorMax, rect.Size, rect.Position) = (anchor, farAnchor, size, position));
         return added;
     }
 
@@ -78,7 +82,8 @@ internal sealed class RowList
 
         public Widget(SceneObject panel, int index)
         {
-            _root = Add(panel, Vector2.UnitY, Vector2.One, new(-2 * Margin, RowHeight), new(Margin, -index * RowHeight - 6));
+            var position = new Vector2(Margin, -index * RowHeight - 6);
+            _root = Add(panel, Vector2.UnitY, Vector2.One, new(-2 * Margin, RowHeight), position);
             MakeClickable(_root, () => Row?.Click?.Invoke());
             _label = AddText(_root, alignment: 0);
             _valueRect = Add(_root, Vector2.Zero, Vector2.One, default, default).Require<UiRect>();

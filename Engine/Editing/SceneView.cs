@@ -59,14 +59,17 @@ public sealed class SceneView : Component
 
         _gizmos.Selected = _gizmos.Selected.IfSet();
         DrawGizmos();
-        _objects.Show([.. runtime.Scenes.Roots.Where(root => root != Object).SelectMany(root => RowsOf(root, depth: 0))]);
+        var roots = runtime.Scenes.Roots.Where(root => root != Object);
+        _objects.Show([.. roots.SelectMany(root => RowsOf(root, depth: 0))]);
         _inspector.Show(_gizmos.Selected is { } selected ? [.. Inspector.RowsOf(selected)] : []);
-        _status.Text = _inspector.RowUnderMouse?.Tooltip ?? (runtime.IsPlaying ? "Playing. Nothing is saved." : Controls);
+        _status.Text = _inspector.RowUnderMouse?.Tooltip
+            ?? (runtime.IsPlaying ? "Playing. Nothing is saved." : Controls);
     }
 
     private static Vector3 MiddleOfTheGroundFloor()
     {
-        var places = Runtime.Current.Scenes.FindAll<Collider>().ConvertAll(collider => collider.Transform.Position with { Y = 0 });
+        var places = Runtime.Current.Scenes.FindAll<Collider>()
+            .ConvertAll(collider => collider.Transform.Position with { Y = 0 });
         return places.Aggregate(Vector3.Zero, (middle, place) => middle + place / places.Count);
     }
 
@@ -84,7 +87,8 @@ public sealed class SceneView : Component
         var row = new Row($"{new string(' ', depth * 3)}{listed.Name}")
         {
             Value = listed.Children.Count > 0 && !isUnfolded ? "+" : "",
-            Style = listed == _gizmos.Selected ? RowStyle.Emphasised : listed.IsActive ? RowStyle.Plain : RowStyle.Faint,
+            Style = listed == _gizmos.Selected ? RowStyle.Emphasised
+                : listed.IsActive ? RowStyle.Plain : RowStyle.Faint,
             Click = () => Select(listed),
         };
         return isUnfolded ? listed.Children.SelectMany(child => RowsOf(child, depth + 1)).Prepend(row) : [row];

@@ -12,7 +12,8 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents) : IContent
     public static Bounds Between(Vector3 min, Vector3 max) => new((min + max) / 2, (max - min) / 2);
 
     /// <summary>Written as <c>{ center: [x, y, z], size: [x, y, z] }</c>.</summary>
-    public static Bounds Read(ContentValue value) => new(value["center"].As<Vector3>(), value["size"].As<Vector3>() / 2);
+    public static Bounds Read(ContentValue value) =>
+        new(value["center"].As<Vector3>(), value["size"].As<Vector3>() / 2);
 
     public Bounds Joined(Bounds other) => Between(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 

@@ -14,7 +14,10 @@ public static class Rotations
 
     public static Quaternion Yaw(float degrees) => Euler(0, degrees, 0);
 
-    /// <summary>The rotation whose forward axis is <paramref name="forward"/>, with its up axis nearest to <paramref name="up"/>.</summary>
+    /// <summary>
+    /// The rotation whose forward axis is <paramref name="forward"/>, with its up axis nearest to
+    /// <paramref name="up"/>.
+    /// </summary>
     public static Quaternion Looking(Vector3 forward, Vector3 up)
     {
         var z = forward.NormalizedOrZero();

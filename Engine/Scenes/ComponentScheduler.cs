@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>Starts components and calls them in each phase: by execution order, then in the order they started.</summary>
+/// <summary>
+/// Starts components and calls them in each phase: by execution order, then in the order they started.
+/// </summary>
 internal sealed class ComponentScheduler
 {
     private readonly List<Component> _awaitingStart = [];
@@ -47,7 +49,8 @@ internal sealed class ComponentScheduler
         foreach (var phase in component.Traits.Phases)
         {
             var components = _phases[(int)phase];
-            var before = components.FindLastIndex(other => other.Traits.ExecutionOrder <= component.Traits.ExecutionOrder);
+            var order = component.Traits.ExecutionOrder;
+            var before = components.FindLastIndex(other => other.Traits.ExecutionOrder <= order);
             components.Insert(before + 1, component);
         }
 

@@ -41,7 +41,8 @@ internal sealed class ComponentTraits(Type type)
 
     public bool RunsInEditor { get; } = type.IsDefined(typeof(RunsInEditorAttribute));
 
-    public Type[] Companions { get; } = [.. type.GetCustomAttributes<RequiresAttribute>().Select(each => each.Companion)];
+    public Type[] Companions { get; } =
+        [.. type.GetCustomAttributes<RequiresAttribute>().Select(each => each.Companion)];
 
     /// <summary>The hooks that are called on everything at once and that this type has a use for.</summary>
     public Hook[] Phases { get; } = Array.FindAll(

@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>One of the project's named layers, by which rays and triggers tell objects apart. The first is the default.</summary>
+/// <summary>
+/// One of the project's named layers, by which rays and triggers tell objects apart. The first is the default.
+/// </summary>
 public readonly record struct Layer(int Index) : IContentReadable<Layer>
 {
     private static List<string> Names => Runtime.Current.Content.Project.Layers;

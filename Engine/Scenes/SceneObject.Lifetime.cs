@@ -9,7 +9,9 @@ public sealed partial class SceneObject
 
     private bool ShouldBeActive => _activeSelf && !IsBeingDestroyed && (Parent?.IsActive ?? RootOf is not null);
 
-    /// <summary>Brings the objects to the state they should be in: all create hooks, then all enables or disables.</summary>
+    /// <summary>
+    /// Brings the objects to the state they should be in: all create hooks, then all enables or disables.
+    /// </summary>
     internal static void RefreshActivity(IEnumerable<SceneObject> objects)
     {
         List<Component> changed = [];

@@ -39,7 +39,9 @@ public sealed partial class SceneObject : IDestructible
         }
     }
 
-    /// <summary>The object's own switch. Changing it runs the hooks of the object and its descendants at once.</summary>
+    /// <summary>
+    /// The object's own switch. Changing it runs the hooks of the object and its descendants at once.
+    /// </summary>
     public bool ActiveSelf
     {
         get => _activeSelf;

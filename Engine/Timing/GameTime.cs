@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>The time of the current frame: game time, which can be scaled and stopped, and real time, which cannot.</summary>
+/// <summary>
+/// The time of the current frame: game time, which can be scaled and stopped, and real time, which cannot.
+/// </summary>
 public sealed class GameTime(IClock clock)
 {
     public const float StepLength = 0.02f;
@@ -12,7 +14,9 @@ public sealed class GameTime(IClock clock)
     private double _unstepped;
     private float _frameDelta;
 
-    /// <summary>How fast game time runs. At 0 physics and scaled waits stop; frames, input and real time go on.</summary>
+    /// <summary>
+    /// How fast game time runs. At 0 physics and scaled waits stop; frames, input and real time go on.
+    /// </summary>
     public float Scale { get; set; } = 1;
 
     /// <summary>Counts from 1; 0 before the first frame.</summary>

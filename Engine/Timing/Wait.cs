@@ -1,6 +1,8 @@
 namespace Quenlowe.Engine;
 
-/// <summary>What a <see cref="Routine"/> yields. Every wait, even of no time, lasts at least until the next frame.</summary>
+/// <summary>
+/// What a <see cref="Routine"/> yields. Every wait, even of no time, lasts at least until the next frame.
+/// </summary>
 public readonly record struct Wait(float Duration, bool IsRealTime)
 {
     public static Wait OneFrame => default;

@@ -7,7 +7,8 @@ internal sealed class Pathfinder(PhysicsWorld physics, float floorHeight)
     private const float Clearance = 0.31f;
     private const float FarthestSearch = 60;
 
-    private static readonly (int X, int Z)[] s_steps = [(1, 0), (0, 1), (-1, 0), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
+    private static readonly (int X, int Z)[] s_steps =
+        [(1, 0), (0, 1), (-1, 0), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
 
     private readonly LayerMask _solid = LayerMask.Of(Layer.Named("Default"), Layer.Named("Opaque"));
     private readonly Dictionary<(int, int), bool> _isFree = [];

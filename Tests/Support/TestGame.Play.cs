@@ -19,7 +19,8 @@ public sealed partial class TestGame
         {
             if (DialogueManager.Instance!.IsConversationActive)
                 Press(Key.Enter);
-            return WorldModel.HasSingletonAlreadyExist() && (IsLevelOver || (World.IsPlayerInControl && Phase == InputPhase.CharacterMoving));
+            return WorldModel.HasSingletonAlreadyExist()
+                && (IsLevelOver || (World.IsPlayerInControl && Phase == InputPhase.CharacterMoving));
         },
         seconds: 60);
 
@@ -31,19 +32,27 @@ public sealed partial class TestGame
     {
         var target = Object(path);
         var goal = target.Transform.Position;
-        var reach = Enumerable.Range(3, 5).Select(cells => cells * 0.25f + 0.01f).FirstOrDefault(each => WayTo(IsWithin(each)) is not null);
+        var reach = Enumerable.Range(3, 5).Select(cells => cells * 0.25f + 0.01f)
+            .FirstOrDefault(each => WayTo(IsWithin(each)) is not null);
         Walk(path, IsWithin(reach));
         for (var i = 0; i < 10; i++)
             Push(Pad.LeftStick, Towards(goal).NormalizedOrZero() * 0.2f);
         Push(Pad.LeftStick, Vector2.Zero);
         Frame(3);
 
-        Func<Vector3, bool> IsWithin(float distance) => place => Vector3.Distance(place, goal) <= distance
-            && (!Runtime.Physics.CastRay(place + Vector3.UnitY, goal - place, Vector3.Distance(place, goal), LayerMask.Of(Layer.Named("Opaque")), out var hit)
-                || target.SelfAndDescendants().Contains(hit.Collider!.Object));
+        Func<Vector3, bool> IsWithin(float range) => place => Vector3.Distance(place, goal) <= range && Sees(place);
+
+        bool Sees(Vector3 place)
+        {
+            var (line, walls) = (goal - place, LayerMask.Of(Layer.Named("Opaque")));
+            return !Runtime.Physics.CastRay(place + Vector3.UnitY, line, line.Length(), walls, out var hit)
+                || target.SelfAndDescendants().Contains(hit.Collider!.Object);
+        }
     }
 
-    /// <summary>Walks up to an object, presses the key, and waits until the character may go on and use the next thing.</summary>
+    /// <summary>
+    /// Walks up to an object, presses the key, and waits until the character may go on and use the next thing.
+    /// </summary>
     public void Use(string path, Key key = Key.F)
     {
         WalkTo(path);
@@ -57,7 +66,8 @@ public sealed partial class TestGame
     private List<Vector3>? WayTo(Func<Vector3, bool> willDo) =>
         new Pathfinder(Runtime.Physics, Player.Transform.Position.Y).Find(Player.Transform.Position, willDo);
 
-    private Vector2 Towards(Vector3 place) => new(place.X - Player.Transform.Position.X, place.Z - Player.Transform.Position.Z);
+    private Vector2 Towards(Vector3 place) =>
+        new(place.X - Player.Transform.Position.X, place.Z - Player.Transform.Position.Z);
 
     private void Walk(string destination, Func<Vector3, bool> willDo)
     {

@@ -25,7 +25,8 @@ public sealed partial class TestGame : IDisposable
     public static GameDefinition Definition { get; } = QuenloweGame.Define() with
     {
         Files = new ContentFiles(QuenloweGame.DataFolder, Path.Combine(AppContext.BaseDirectory, "TestData")),
-        Types = new TypeCatalogue(typeof(RevealerDebug).Assembly, typeof(QuenloweGame).Assembly, typeof(TestGame).Assembly),
+        Types = new TypeCatalogue(
+            typeof(RevealerDebug).Assembly, typeof(QuenloweGame).Assembly, typeof(TestGame).Assembly),
     };
 
     public HeadlessPlatform Machine { get; }
@@ -49,21 +50,29 @@ public sealed partial class TestGame : IDisposable
     }
 
     /// <summary>Starts the game in a scene, by default the title, and runs its first frame.</summary>
-    public static TestGame Start(string? scene = null, HeadlessPlatform? machine = null) => new(Definition, scene, machine);
+    public static TestGame Start(string? scene = null, HeadlessPlatform? machine = null) =>
+        new(Definition, scene, machine);
 
     /// <summary>Starts the game in a scene written in the test, outside the build's list.</summary>
     public static TestGame StartWith(string sceneYaml, HeadlessPlatform? machine = null) =>
         new(WithFiles(Definition, sceneYaml, []), InlineScene, machine);
 
     /// <summary>Starts a variation of <see cref="Definition"/>.</summary>
-    public static TestGame Start(GameDefinition game, string? scene, HeadlessPlatform? machine = null, bool isPlaying = true) =>
+    public static TestGame Start(
+        GameDefinition game, string? scene, HeadlessPlatform? machine = null, bool isPlaying = true) =>
         new(game, scene, machine, isPlaying);
 
-    /// <summary>Runs the engine alone, without the game's start hooks, on a scene and files written in the test.</summary>
-    public static TestGame Bare(string sceneYaml = "", params (string Path, string Text)[] files) => Bare(new(), sceneYaml, files);
+    /// <summary>
+    /// Runs the engine alone, without the game's start hooks, on a scene and files written in the test.
+    /// </summary>
+    public static TestGame Bare(string sceneYaml = "", params (string Path, string Text)[] files) =>
+        Bare(new(), sceneYaml, files);
 
-    public static TestGame Bare(HeadlessPlatform machine, string sceneYaml, params (string Path, string Text)[] files) => new(
-        WithFiles(Definition with { BeforeFirstScene = null, AfterFirstScene = null }, sceneYaml, files), InlineScene, machine);
+    public static TestGame Bare(HeadlessPlatform machine, string sceneYaml, params (string Path, string Text)[] files)
+    {
+        var engineAlone = Definition with { BeforeFirstScene = null, AfterFirstScene = null };
+        return new(WithFiles(engineAlone, sceneYaml, files), InlineScene, machine);
+    }
 
     public void Frame(int count = 1)
     {
@@ -101,7 +110,8 @@ public sealed partial class TestGame : IDisposable
         where T : class => Object(path).Require<T>();
 
     public T Find<T>()
-        where T : class => Runtime.Scenes.Find<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is active.");
+        where T : class =>
+            Runtime.Scenes.Find<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is active.");
 
     /// <summary>The errors logged so far, which the test hereby answers for.</summary>
     public List<string> TakeErrors()
@@ -118,9 +128,9 @@ public sealed partial class TestGame : IDisposable
             Assert.Fail($"The game logged errors:\n{string.Join('\n', errors.Distinct().Take(5))}");
     }
 
-    private static GameDefinition WithFiles(GameDefinition game, string sceneYaml, (string Path, string Text)[] files) => game with
+    private static GameDefinition WithFiles(GameDefinition game, string sceneYaml, (string Path, string Text)[] files)
     {
-        Files = files.Aggregate(
-            game.Files.With($"Scenes/{InlineScene}.yaml", sceneYaml), (all, file) => all.With(file.Path, file.Text)),
-    };
+        var withScene = game.Files.With($"Scenes/{InlineScene}.yaml", sceneYaml);
+        return game with { Files = files.Aggregate(withScene, (all, file) => all.With(file.Path, file.Text)) };
+    }
 }

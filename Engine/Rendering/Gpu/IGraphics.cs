@@ -27,7 +27,9 @@ public interface IGraphics
     /// </summary>
     SKImage? ImageOf(Texture texture);
 
-    /// <summary>Lets the interface, if it has anything to show, paint over the screen, and finishes the frame.</summary>
+    /// <summary>
+    /// Lets the interface, if it has anything to show, paint over the screen, and finishes the frame.
+    /// </summary>
     void Finish(Action<SKCanvas>? paintInterface);
 
     /// <summary>Frees the card's copy of a mesh's data, a texture or a buffer, if it has one.</summary>
