@@ -9,8 +9,6 @@ public sealed class ClipPlayer : AnimatingComponent, IContentChecked
 
     [Setting] public IReadOnlyList<Clip> Clips { get; private set; } = [];
 
-    public bool IsPlaying => _playing is not null;
-
     /// <summary>Plays the clip from its beginning, which shows at once.</summary>
     public void Play(string name)
     {

@@ -7,6 +7,7 @@ namespace Quenlowe.Engine;
 public sealed class DialoguePanel : Component, IPointerTarget
 {
     private const string PausingMarks = ",.!?…，。！？";
+    private const int LettersPerSecond = 55;
     private const int LettersPerPause = 6;
     private const int LettersPerIdeograph = 2;
     private const float SecondsBetweenBlips = 0.07f;
@@ -23,7 +24,6 @@ public sealed class DialoguePanel : Component, IPointerTarget
     [Setting(Tooltip = "The keys and buttons that go on. One held since before the panel opened does not count.")]
     private InputAction _advance = null!;
 
-    [Setting(Min = 1)] private float _lettersPerSecond = 55;
     [Setting] private AudioEvent? _blip;
 
     private DialogueLine _line = null!;
@@ -91,7 +91,7 @@ public sealed class DialoguePanel : Component, IPointerTarget
 
     private void Reveal()
     {
-        _lettersDue += Time.Delta * _lettersPerSecond;
+        _lettersDue += Time.Delta * LettersPerSecond;
         while (IsRevealing && _lettersDue > 0)
         {
             var letter = _words.PlainText[_words.VisibleCharacters++];

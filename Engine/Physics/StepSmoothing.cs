@@ -8,8 +8,8 @@ namespace Quenlowe.Engine;
 [ExecutionOrder(-30_000)]
 public sealed class StepSmoothing : Component
 {
-    [Setting(Min = 0, Tooltip = "A longer move in one step is a teleport, and is shown at once.")]
-    private float _longestStride = 0.5f;
+    /// <summary>A longer move in one step is a teleport, and is shown at once.</summary>
+    private const float LongestStride = 0.5f;
 
     private Pose? _stepStart;
     private Pose _from;
@@ -53,7 +53,7 @@ public sealed class StepSmoothing : Component
 
     protected override void OnDisable() => PutBack();
 
-    private bool IsTeleport(Pose from, Pose to) => Vector3.Distance(from.Position, to.Position) > _longestStride;
+    private bool IsTeleport(Pose from, Pose to) => Vector3.Distance(from.Position, to.Position) > LongestStride;
 
     /// <summary>Whatever has been written over the displaced pose stays.</summary>
     private void PutBack()

@@ -23,7 +23,6 @@ public sealed class ParticleEmitter : StageComponent<ParticleEmitter>
     [Setting] private Color? _endColor;
 
     private float? _startedAt;
-    private float _stoppedAt;
 
     /// <summary>The particles of a burst, or those alive at once in a stream.</summary>
     [Setting(Min = 0)] public int Count { get; private set; } = 16;
@@ -35,20 +34,13 @@ public sealed class ParticleEmitter : StageComponent<ParticleEmitter>
     [Setting(Min = 0)] public float Streak { get; private set; }
 
     /// <summary>True until the last particle has gone.</summary>
-    public bool IsPlaying => _startedAt is not null && Time.Now < _stoppedAt + _lifetime;
+    public bool IsPlaying => _startedAt is { } startedAt && (_loop || Time.Now < startedAt + _lifetime);
 
     /// <summary>Starts anew.</summary>
     public void Play(bool withChildren = true)
     {
-        foreach (var emitter in Reached(withChildren))
-            (emitter._startedAt, emitter._stoppedAt) = (Time.Now, emitter._loop ? float.PositiveInfinity : Time.Now);
-    }
-
-    /// <summary>Ends a stream; the particles in the air live out their time.</summary>
-    public void Stop(bool withChildren = true)
-    {
-        foreach (var emitter in Reached(withChildren))
-            emitter._stoppedAt = Math.Min(emitter._stoppedAt, Time.Now);
+        foreach (var emitter in withChildren ? Object.FindAll<ParticleEmitter>() : [this])
+            emitter._startedAt = Time.Now;
     }
 
     /// <summary>Null for a particle that is not yet born, or gone.</summary>
@@ -61,7 +53,7 @@ public sealed class ParticleEmitter : StageComponent<ParticleEmitter>
         age -= round * _lifetime;
         var seed = index + round * Count + (int)(startedAt * 1000);
         var life = age / (_lifetime * float.Lerp(0.7f, 1, Scatter.Unit(seed, 0)));
-        if (life is not (>= 0 and < 1) || (_loop && Time.Now - age > _stoppedAt))
+        if (life is not (>= 0 and < 1))
             return null;
 
         var thrown = Scatter.InCube(seed, 1).NormalizedOrZero() * _spread * float.Lerp(0.3f, 1, Scatter.Unit(seed, 4));
@@ -83,7 +75,4 @@ public sealed class ParticleEmitter : StageComponent<ParticleEmitter>
         if (_playOnEnable)
             Play(withChildren: false);
     }
-
-    private IEnumerable<ParticleEmitter> Reached(bool withChildren) =>
-        withChildren ? Object.FindAll<ParticleEmitter>() : [this];
 }

@@ -15,8 +15,6 @@ public sealed class GpuBuffer(int count, int stride, int wordsPerTexel = 1) : ID
 
     public int Count => count;
 
-    public int Stride => stride;
-
     public int WordsPerTexel => wordsPerTexel;
 
     public bool IsDisposed { get; private set; }

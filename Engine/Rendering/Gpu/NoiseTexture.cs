@@ -1,27 +1,25 @@
 namespace Quenlowe.Engine;
 
-/// <summary>Soft clouds that tile, shaded between two colours.</summary>
+/// <summary>Soft grey clouds that tile. Each layer adds detail half as large.</summary>
 public sealed class NoiseTexture : PatternTexture
 {
-    [Setting(Min = 2)] private int _size = 128;
-    [Setting(Min = 1, Tooltip = "How many of the largest clouds fit across.")] private int _cells = 4;
-    [Setting(Min = 1, Tooltip = "Each layer adds detail half as large.")] private int _layers = 3;
-    [Setting] private Color _low = Color.Black;
-    [Setting] private Color _high = Color.White;
+    private const int Size = 128;
+    private const int LargestCloudsAcross = 4;
+    private const int Layers = 3;
 
-    public override TextureDescription Description => new(_size, _size);
+    public override TextureDescription Description => new(Size, Size);
 
     public override Color ColorAt(Vector2 point)
     {
         float sum = 0, weights = 0;
-        for (var layer = 0; layer < _layers; layer++)
+        for (var layer = 0; layer < Layers; layer++)
         {
             var weight = 1f / (1 << layer);
-            sum += weight * Layer(point, _cells << layer);
+            sum += weight * Layer(point, LargestCloudsAcross << layer);
             weights += weight;
         }
 
-        return Color.Lerp(_low, _high, sum / weights);
+        return Color.Lerp(Color.Black, Color.White, sum / weights);
     }
 
     private static float Layer(Vector2 point, int cells)

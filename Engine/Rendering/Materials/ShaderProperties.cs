@@ -41,8 +41,6 @@ public class ShaderProperties : DataAsset
     /// <summary>A shader multiplies it as <c>matrix * vector</c>.</summary>
     public void SetMatrix(PropertyId id, in Matrix4x4 value) => _values[id.Number] = new ShaderValue(value);
 
-    public Matrix4x4 GetMatrix(PropertyId id) => Get(id).Numbers;
-
     public void SetTexture(PropertyId id, Texture? value) => _values[id.Number] = new ShaderValue(default, value);
 
     public Texture? GetTexture(PropertyId id) => Get(id).Resource as Texture;

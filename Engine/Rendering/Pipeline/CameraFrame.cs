@@ -84,6 +84,5 @@ public sealed class CameraFrame
         globals.SetMatrix("_InverseProjection", inverseProjection);
         globals.SetMatrix("_InverseViewProjection", inverseProjection * camera.CameraToWorld);
         globals.SetVector("_CameraPosition", new Vector4(camera.Transform.Position, 1));
-        globals.SetVector("_ShownHeights", new Vector4(camera.Shows.Lowest, camera.Shows.Highest, 0, 0));
     }
 }

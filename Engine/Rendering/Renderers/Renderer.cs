@@ -39,11 +39,7 @@ public abstract class Renderer : Component
         set => SetSharedMaterialAt(0, value);
     }
 
-    public Material OwnMaterial
-    {
-        get => OwnMaterialAt(0);
-        set => SetSharedMaterialAt(0, value);
-    }
+    public Material OwnMaterial => OwnMaterialAt(0);
 
     /// <summary>The batch that draws it, for as long as it stays as it was placed.</summary>
     internal StaticBatch? Batch { get; set; }
@@ -83,11 +79,6 @@ public abstract class Renderer : Component
         _materials = [.. materials];
         NoteChange();
     }
-
-    public Material[] GetOwnMaterials() => [.. Enumerable.Range(0, MaterialCount).Select(OwnMaterialAt)];
-
-    /// <summary>A shared material among them stays shared until it is asked for as an own one.</summary>
-    public void SetOwnMaterials(Material[] materials) => SetSharedMaterials(materials);
 
     internal Material SurfaceAt(int slot) => slot < MaterialCount && Materials[slot].Shader != Material.OutlineShader
         ? Materials[slot]

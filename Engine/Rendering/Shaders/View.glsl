@@ -3,7 +3,6 @@ uniform mat4 _ViewProjection;
 uniform mat4 _InverseProjection;
 uniform mat4 _InverseViewProjection;
 uniform vec3 _CameraPosition;
-uniform vec2 _ShownHeights; // lowest, highest
 uniform vec4 _ScreenSize;   // width, height, and one over each
 uniform float _Time;        // game time in seconds
 

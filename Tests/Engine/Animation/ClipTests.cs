@@ -58,7 +58,7 @@ public class ClipTests
 
         game.Runtime.Time.Scale = 1;
         game.Run(0.55f);
-        Assert.Equal((2, false, false), (hand.LocalPosition.Y, hand.Object.IsActive, player.IsPlaying));
+        Assert.Equal((2, false), (hand.LocalPosition.Y, hand.Object.IsActive));
     }
 
     [Fact]
