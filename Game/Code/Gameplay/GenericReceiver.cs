@@ -65,9 +65,16 @@ public abstract partial class GenericReceiver : Component, IGamePersistence
         if (!gameData.ReceiverData.TryGetValue(Object.Name, out var saved))
             return;
         m_isInitialing = true;
-        if (SwitchSilentlyTo(saved.isEnabledState))
-            InitArtController();
+        var hasChanged = SwitchSilentlyTo(saved.isEnabledState);
         m_isInitialing = false;
+        if (!hasChanged)
+            return;
+
+        // A timer begins anew, and must be heard: its ticking is the player's warning that the light will go.
+        if (m_isEnabledState && IsTimed())
+            TriggerArtController();
+        else
+            InitArtController();
     }
 
     public void SaveData(GameData gameData) => gameData.ReceiverData.AddUnderNameOf(this, GenerateReceiverGameData());

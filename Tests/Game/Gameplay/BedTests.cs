@@ -61,6 +61,57 @@ public class BedTests
         Assert.True(game.IsLevelOver);
     }
 
+    [Fact]
+    public void The_lullaby_stays_behind_with_its_level()
+    {
+        using var game = StartDark("- { from: Props/Bed, at: [0, 0, 2] }");
+        game.Use("Bed");
+        Assert.Contains("Sleep", game.SoundsPlaying);
+
+        game.Reload();
+
+        Assert.DoesNotContain("Sleep", game.SoundsPlaying);
+    }
+
+    [Theory]
+    [InlineData("asleep")]
+    [InlineData("dead")]
+    public void No_heartbeat_is_heard_once_the_night_is_over(string ending)
+    {
+        using var game = StartLit("- { from: Props/Bed, at: [0, 0, 2] }");
+        game.Get<FogOfWarRevealer>("Daylight").Enabled = false;
+        game.Run(1);
+        var heartbeat = game.Runtime.Audio.Playing.Single(sound => sound.Event.Name == "DarknessEnter");
+        Assert.NotEqual(Vector2.Zero, heartbeat.Gain);
+
+        if (ending == "asleep")
+            game.Use("Bed");
+        game.RunUntil(() => game.IsLevelOver);
+        var revived = heartbeat.Event.Post(game.Player.Object);
+        game.Run(1.5f);
+
+        Assert.True(heartbeat.IsOver);
+        Assert.Equal(Vector2.Zero, game.Runtime.Audio.Playing.Single(sound => sound.Id == revived).Gain);
+    }
+
+    [Fact]
+    public void A_fixer_puts_back_what_was_moved()
+    {
+        using var game = TestGame.Bare("""
+            - name: Frame
+              at: [5, 0, 0]
+              turn: 90
+              children: [{ name: Actor, BedTimelineTransformFixer: { position: [0, 0, 1] } }]
+            """);
+        var actor = game.Object("Actor").Transform;
+
+        (actor.Position, actor.Rotation) = (Vector3.Zero, Quaternion.Identity);
+        game.Frame();
+
+        AssertNear(new(6, 0, 0), actor.Position);
+        AssertNear(Vector3.UnitX, actor.Forward);
+    }
+
     private static string BedWith(string settings) =>
         $"- {{ from: Flow/Bed, at: [0, 0, 1], turn: 30, "
         + $"SphereCollider: {{ radius: 1, isTrigger: true }}, Bed: {{ {settings} }} }}";

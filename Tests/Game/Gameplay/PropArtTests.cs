@@ -89,6 +89,39 @@ public class PropArtTests
         Assert.Equal("IndicatorBlink", game.Wears("Indicator", slot: 0));
     }
 
+    [Theory]
+    [InlineData("from: Props/Door", "Error Setting Door Animator!", false)]
+    [InlineData("PropInteractiveArtController: { propType: Item }", "No prop was set!", false)]
+    [InlineData("from: Props/Obstacle", "Wrong Obstacle state was sent!!!", true)]
+    public void A_prop_complains_of_a_state_it_cannot_show(string prop, string complaint, bool isError)
+    {
+        using var game = StartDark($"- {{ name: Prop, at: [20, 0, 0], {prop} }}");
+
+        Ask(game, "Prop", PropState.Timed);
+
+        Assert.Single(game.LogLines, complaint);
+        Assert.Equal(isError, game.TakeErrors().Count > 0);
+    }
+
+    [Fact]
+    public void A_lamp_tried_from_the_inspector_runs_once_for_each_tick()
+    {
+        using var game = StartDark("""
+            - { name: Lamp, from: Props/TimedLamp, at: [20, 0, 0], PropTester: { lightHandler: ., state: On } }
+            """);
+        var art = game.Get<PropInteractiveArtController>("Lamp");
+
+        game.Find<PropTester>().Run = true;
+        game.Frame(2);
+        Assert.Equal("M_GlitterOn", game.Wears("Lamp"));
+
+        (art.propState, art.overrideTimed, art.RUN) = (PropState.Timed, 1, true);
+        game.Run(0.9f);
+        Assert.Equal("M_GlitterOn", game.Wears("Lamp"));
+        game.Run(0.3f);
+        Assert.Equal("M_GlitterOff", game.Wears("Lamp"));
+    }
+
     [Fact]
     public void A_door_that_was_opened_by_hand_and_shut_from_afar_loads_looking_shut()
     {

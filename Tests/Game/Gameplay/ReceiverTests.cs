@@ -81,18 +81,23 @@ public class ReceiverTests
         Assert.Equal((true, "M_GlitterOn"), (game.IsOn("Lamp"), game.Wears("Lamp")));
     }
 
-    [Fact]
-    public void A_timed_lamp_saved_while_on_looks_on_until_it_goes_out()
+    [Theory]
+    [InlineData("TimedLamp", "TimedLight_NormalEnd")]
+    [InlineData("Microwave", "MicrowaveHum")]
+    public void A_timed_lamp_saved_while_on_looks_and_sounds_on_until_it_goes_out(string prop, string sound)
     {
-        using var game = StartDark("- { name: Lamp, from: Props/TimedLamp, at: [20, 0, 0] }");
+        using var game = StartDark(
+            $"- {{ name: Lamp, from: Props/{prop}, at: [20, 0, 0], GenericReceiverConfig: {{ autoDisableDelay: 8 }} }}");
         game.Switch("Lamp");
         Saves.SaveGame();
 
         game.Reload();
         game.Run(7.5f);
-        Assert.Equal((true, "M_GlitterOn"), (game.IsOn("Lamp"), game.Wears("Lamp")));
+        Assert.Equal((true, "M_GlitterOn", true), Signs());
         game.Run(1);
-        Assert.Equal((false, "M_GlitterOff"), (game.IsOn("Lamp"), game.Wears("Lamp")));
+        Assert.Equal((false, "M_GlitterOff", false), Signs());
+
+        (bool, string, bool) Signs() => (game.IsOn("Lamp"), game.Wears("Lamp"), game.SoundsPlaying.Contains(sound));
     }
 
     [Fact]
@@ -154,6 +159,20 @@ public class ReceiverTests
                 (BuildingFloorEnum.SecondFloor, true),
                 (player.GetPlayerStandingFloor(), game.Object("Player/Body").IsActive));
         }
+    }
+
+    [Theory]
+    [InlineData("connectedFloor: SecondFloor, ")]
+    [InlineData("teleportedPosition: Arrival, ")]
+    [InlineData(", interactionTimeline: Climb")]
+    public void Unfinished_stairs_say_so_and_leave_the_child_alone(string lacking)
+    {
+        using var game = StartLit(Stairs.Replace("SETTINGS", "").Replace(lacking, ""));
+
+        game.Switch("Stairs");
+
+        Assert.Equal(["Need a valid floor enum and valid timeline object"], game.TakeErrors());
+        Assert.True(game.Object("Player/Body").IsActive);
     }
 
     private static void AssertStairsAreAtRest(TestGame game)

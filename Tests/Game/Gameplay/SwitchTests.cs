@@ -133,6 +133,22 @@ public class SwitchTests
     }
 
     [Fact]
+    public void The_camera_leans_aside_only_while_the_switch_is_chosen()
+    {
+        using var game = StartLit("""
+            - { from: Props/Button, at: [0, 0, 0.8],
+                GenericSwitch: { isActiveCameraOffsetDuringInteraction: true, cameraOffsetDuringInteraction: [3, 1] } }
+            """);
+        var target = game.Object("CameraTarget").Transform;
+        game.Run(0.2f);
+        AssertNear(new(3, 0, 1.8f), target.Position, within: 0.1f);
+
+        game.WalkTo(0, -2);
+        game.Run(0.2f);
+        AssertNear(game.Player.Transform.Position, target.Position);
+    }
+
+    [Fact]
     public void Switches_click_when_used_but_not_as_the_level_starts()
     {
         using var game = StartLit("- { from: Props/Button, at: [2, 0, 0] }\n- { from: Props/Lever, at: [-2, 0, 0] }");
