@@ -187,6 +187,20 @@ public sealed class FogPictureTests : IDisposable
     }
 
     [Fact]
+    public void TheFrustumIsDrawnAsABandInsideTheFootprint()
+    {
+        using var game = _window.Bare(World("worldBounds: { center: [0, 0, 0], size: [64, 1, 24] }") + FromAbove + """
+            - name: Map
+              BoxCollider: { size: [99, 1, 99] }
+              MiniMapFrustum: { mapCollider: Map, lineWidth: 0.5, resolutionX: 16, resolutionY: 16 }
+            """);
+        var map = _window.Read(game.Find<MiniMapFrustum>().GetFrustumRT()!);
+
+        Assert.Equal(
+            "....XX....XX....", string.Concat(Enumerable.Range(0, 16).Select(y => map[8, y].A > 0.5f ? 'X' : '.')));
+    }
+
+    [Fact]
     public void APartialHiderIsThereOnlyWhereItIsSeen()
     {
         using var game = _window.Bare(

@@ -73,6 +73,22 @@ public sealed class OutlineTests
         Assert.Equal([0, 0, 1, 1, 0, 0], game.Revealer("Lamp").UploadedOutline().Select(corner => corner.cutShort));
     }
 
+    // Two walls meet two units north of the lamp, in a nook or in a corner that points at it.
+    [Theory]
+    [InlineData(true, true, 4)]
+    [InlineData(true, false, 4)]
+    [InlineData(false, true, 4)]
+    [InlineData(false, false, 2)]
+    public void OnlyACornerThatJutsOutMayBeLeftUnmarked(bool isNook, bool addCorners, int viewPoints)
+    {
+        var walls = isNook
+            ? Wall(new(0, 1, 2), new(8, 2, 0.01f), yaw: 45) + Wall(new(0, 1, 2), new(8, 2, 0.01f), yaw: -45)
+            : Wall(new(0, 1, 2 + MathF.Sqrt(8)), new(4, 2, 4), yaw: 45);
+        using var game = TestGame.Bare(World() + walls
+            + Lamp("Lamp", settings: $"viewAngle: 20, edgeDstThreshold: 0.1, addCorners: {addCorners}"));
+        Assert.Equal(viewPoints, game.Revealer("Lamp").NumberOfPoints);
+    }
+
     [Fact]
     public void ViewPointsBeyondTheCapacityAreDroppedWithAnError()
     {

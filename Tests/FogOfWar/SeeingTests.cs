@@ -23,6 +23,8 @@ public sealed class SeeingTests
     [InlineData("viewAngle: 90", 2.1f, 0, 2, false)]
     [InlineData("", -1.5f, 3.4f, 0, false)]
     [InlineData("sampleHidersAtRevealerHeight: false", -1.5f, 3.4f, 0, true)]
+    [InlineData("sampleHidersAtRevealerHeight: false", -4, 3.4f, 0, false)]
+    [InlineData("sampleHidersAtRevealerHeight: false, calculateHidersAtHiderHeight: true", -4, 3.4f, 0, true)]
     [InlineData("maxHidersSampledPerFrame: 0", 0, 0, 1, false)]
     public void AHiderIsSeenWithinRangeHeightAndConeWithNothingBetween(
         string lamp, float x, float y, float z, bool isSeen)

@@ -56,6 +56,30 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void RegisteringTwiceOnlyMakesARevealerAsStaticAsItStarted()
+    {
+        using var game = TestGame.Bare(World() + Lamps("AB"));
+        var lamp = game.Revealer("A");
+        lamp.SetRevealerAsStatic(true);
+        Assert.Equal(1, Live.numDynamicRevealers);
+
+        lamp.RegisterRevealer();
+        Assert.Contains("Tried to double register revealer", game.LogLines);
+        Assert.Equal(("AB", 2), (Names(Live.Registered.ToArray()), Live.numDynamicRevealers));
+    }
+
+    [Fact]
+    public void AnOutlineTooLongForItsBlockIsNotUploaded()
+    {
+        using var game = TestGame.Bare(World("maxPossibleSegmentsPerRevealer: 3") + Lamps("AB"));
+        var before = Live.AnglesBuffer.Read<float>().ToArray();
+
+        Live.UpdateRevealerData(0, default, 4, new float[4], new float[4], new bool[4]);
+        Assert.StartsWith("the revealer is trying to register 4 segments.", Assert.Single(game.TakeErrors()));
+        Assert.Equal(before, Live.AnglesBuffer.Read<float>().ToArray());
+    }
+
+    [Fact]
     public void ASecondWorldNeverDisturbsTheLiveOne()
     {
         using var game = TestGame.Bare(World() + Lamp("A") + Hider("Child", Vector3.UnitZ) + """
