@@ -32,6 +32,21 @@ public sealed partial class UiSystem
             Draw(canvas, what with { Alpha = what.Alpha * (1 - (Now - since) / AfterimageSeconds) });
     }
 
+    /// <summary>Draws every sprite still, fading and stretched, so that no panel waits for a shader later.</summary>
+    internal static void Rehearse(SKCanvas canvas)
+    {
+        var painter = new Painter();
+        foreach (var sprite in Runtime.Current.Content.Assets.LoadAll(typeof(Sprite)).Cast<Sprite>())
+        {
+            foreach (var (width, height, alpha) in new[] { (1, 1, 1), (0.9f, 0.9f, 0.5f), (0.5f, 1f, 1f) })
+            {
+                painter.Begin(canvas, new Matrix3x2(width, 0, 0, height, 8, 8), alpha);
+                Array.ForEach(sprite.Shapes, shape => shape.Draw(painter, Color.White));
+                canvas.Restore();
+            }
+        }
+    }
+
     internal void LeaveAfterimageOf(SceneObject root)
     {
         foreach (var each in _drawn)

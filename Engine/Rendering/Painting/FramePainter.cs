@@ -65,6 +65,9 @@ internal sealed class FramePainter
 
         // Not the very first frame, which the player is waiting for.
         _context.IsRehearsal = ++_framesWithCamera == 2;
+        if (_context.IsRehearsal)
+            _context.Graphics.Finish(UiSystem.Rehearse);
+
         var size = new Vector2(picture.Width, picture.Height);
         _context.Globals.SetVector("_ScreenSize", new Vector4(size, 1 / size.X, 1 / size.Y));
         _context.Globals.SetFloat("_Time", _runtime.Time.Now);
