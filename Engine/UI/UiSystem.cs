@@ -20,6 +20,19 @@ public sealed partial class UiSystem
     /// <summary>The topmost object that stops a pointer at this point of the screen.</summary>
     public SceneObject? HitTest(Vector2 point) => HitTest(_arrangement.Arrange(), point);
 
+    /// <summary>Fills the list with everything that could stop the pointer, covered or not, topmost first.</summary>
+    public void HitTestAll(PointerEvent pointer, List<SceneObject> hits)
+    {
+        hits.Clear();
+        foreach (var placed in _arrangement.Arrange())
+        {
+            if (Stops(placed, pointer.Position))
+                hits.Add(placed.Object);
+        }
+
+        hits.Reverse();
+    }
+
     internal void Add(Canvas canvas) => _arrangement.Add(canvas);
 
     internal void Remove(Canvas canvas) => _arrangement.Remove(canvas);
@@ -31,13 +44,18 @@ public sealed partial class UiSystem
     {
         for (var i = all.Length - 1; i >= 0; i--)
         {
-            var (target, placement, _, takesPointer) = all[i];
-            var image = target.Get<Image>();
-            var isSolid = image is { Enabled: true, BlocksPointer: true } || target.Get<IPointerTarget>() is not null;
-            if (takesPointer && isSolid && placement.Contains(point, image?.CornerRadius ?? 0))
-                return target;
+            if (Stops(all[i], point))
+                return all[i].Object;
         }
 
         return null;
+    }
+
+    private static bool Stops(in PlacedObject placed, Vector2 point)
+    {
+        var (target, placement, _, takesPointer) = placed;
+        var image = target.Get<Image>();
+        var isSolid = image is { Enabled: true, BlocksPointer: true } || target.Get<IPointerTarget>() is not null;
+        return takesPointer && isSolid && placement.Contains(point, image?.CornerRadius ?? 0);
     }
 }

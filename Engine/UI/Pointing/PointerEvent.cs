@@ -8,7 +8,7 @@ public sealed class PointerEvent(int pointerId, Vector2 position)
     public int PointerId => pointerId;
 
     /// <summary>On the screen.</summary>
-    public Vector2 Position { get; internal set; } = position;
+    public Vector2 Position { get; set; } = position;
 
     internal bool IsDown { get; set; }
 

@@ -26,6 +26,9 @@ public sealed class ReceiverStairs : GenericReceiver
         if (timeline.Object.ActiveSelf)
             return;
 
+        // The hidden character stays in the switch's reach until the climb ends, and so would keep its tip up.
+        GameManager.Instance.UIManager.PopHelper.HideInteractTip(null);
+
         var world = WorldModel.Instance();
         world.GetPlayerModel()?.SetCharacterVisiablity(false);
         timeline.Object.ActiveSelf = true;

@@ -1,6 +1,8 @@
 namespace Quenlowe.Game;
 
-/// <summary>The two buttons for browsing floors. A conversation hides them without forgetting that they were asked for.</summary>
+/// <summary>
+/// The two buttons for browsing floors. A conversation hides them without forgetting that they were asked for.
+/// </summary>
 public sealed class UISwitchFloorPanel : TopView
 {
     [Setting] private OnScreenButton m_upstairsButton = null!;

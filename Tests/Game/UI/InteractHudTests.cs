@@ -55,6 +55,20 @@ public class InteractHudTests
     }
 
     [Fact]
+    public void They_are_gone_for_the_whole_climb_of_a_staircase()
+    {
+        using var game = PanelPlay.StartLevel();
+        game.WalkTo("Stairs");
+        game.RunUntil(() => Lines(game).Count > 0);
+
+        game.Press(Key.F);
+        game.RunUntil(() => game.Object("Climb").IsActive);
+
+        for (; game.Object("Climb").IsActive; game.Frame())
+            Assert.Empty(Lines(game));
+    }
+
+    [Fact]
     public void The_icon_on_show_follows_the_device()
     {
         using var game = PanelPlay.StartLevel();

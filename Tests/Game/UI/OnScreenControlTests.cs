@@ -43,6 +43,34 @@ public class OnScreenControlTests
         Assert.Equal("eventData", Assert.Throws<ArgumentNullException>(() => stick.OnDrag(null!)).ParamName);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void Only_an_isolated_stick_can_be_taken_through_what_covers_it(bool isIsolated, float moved)
+    {
+        using var game = Start($"useIsolatedInputActions: {isIsolated}", out var player);
+        game.Get<UiRect>("Button").Position = game.Get<UiRect>("Base").Position;
+
+        game.FingerDown(Stick);
+        game.FingerMove(Stick + new Vector2(50, 0));
+
+        Assert.Equal(moved, player.Move.ReadVector2().X, 4);
+    }
+
+    [Fact]
+    public void A_stick_outside_any_canvas_says_so_and_stays_where_it_is()
+    {
+        using var game = Start("behaviour: ExactPositionWithStaticOrigin", out var player);
+        var stick = game.Find<MyOnScreenStick>();
+        stick.Object.SetParent(null);
+
+        stick.OnPointerDown(new PointerEvent(1, Stick + new Vector2(50, 0)));
+        Assert.Contains("child of a UI canvas", game.TakeErrors()[0]);
+        game.Frame();
+
+        Assert.Equal(Vector2.Zero, player.Move.ReadVector2());
+    }
+
     [Fact]
     public void A_tap_on_a_control_is_not_also_a_tap_on_the_house()
     {

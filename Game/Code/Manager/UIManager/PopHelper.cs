@@ -3,7 +3,8 @@ namespace Quenlowe.Game;
 /// <summary>How things in the house show and hide the hints that float above them.</summary>
 public sealed class PopHelper
 {
-    private static UIWorldPanel? WorldPanel => GameManager.Instance.UIManager.GetPanel(UINameEnum.World) as UIWorldPanel;
+    private static UIWorldPanel? WorldPanel =>
+        GameManager.Instance.UIManager.GetPanel(UINameEnum.World) as UIWorldPanel;
 
     /// <summary>Hands the hints, cleared, to this object. Null outside a level.</summary>
     public UIInteractHudView? ShowInteractTip(SceneObject targetObj) => WorldPanel?.ShowInteractHud(targetObj);

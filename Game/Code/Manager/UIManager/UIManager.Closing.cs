@@ -7,7 +7,9 @@ public sealed partial class UIManager
     // No longer open, but still playing their close animations. By then their records may name newer instances.
     private readonly List<View> m_closingViews = [];
 
-    /// <summary>The panel counts as closed at once, but unless forced its close handler waits for its close animation.</summary>
+    /// <summary>
+    /// The panel counts as closed at once, but unless forced its close handler waits for its close animation.
+    /// </summary>
     public void ClosePanel(UINameEnum uiName, bool isForce)
     {
         var data = RecordOf(uiName);
@@ -35,7 +37,8 @@ public sealed partial class UIManager
         ForgetDestroyedSelections();
     }
 
-    private List<UIData> OpenOn(UIMode layerFlag) => [.. m_existedUIDatas.Values.Where(data => layerFlag.HasFlag(data.m_mode))];
+    private List<UIData> OpenOn(UIMode layerFlag) =>
+        [.. m_existedUIDatas.Values.Where(data => layerFlag.HasFlag(data.m_mode))];
 
     private IEnumerable<Wait> ShowCloseAnimationDelay(int delay, View view)
     {

@@ -6,7 +6,9 @@ public sealed partial class UIManager
 {
     private readonly Lock m_locker = new();
 
-    /// <summary>Opens the panel, and calls back once its open animation is over, or at once if it was already open.</summary>
+    /// <summary>
+    /// Opens the panel, and calls back once its open animation is over, or at once if it was already open.
+    /// </summary>
     public void CreatePanel(UINameEnum uiName, Action? onPanelOpen = null)
     {
         var data = RecordOf(uiName);
@@ -38,7 +40,9 @@ public sealed partial class UIManager
         PlayOpenAnimation(view, onPanelOpen);
     }
 
-    /// <summary>The delays are whole seconds, halves going to the even one: a clip of 0.5 s is not waited for at all.</summary>
+    /// <summary>
+    /// The delays are whole seconds, halves going to the even one: a clip of 0.5 s is not waited for at all.
+    /// </summary>
     private static int WholeSeconds(float clipLength) => (int)MathF.Round(clipLength);
 
     private static IEnumerable<Wait> ShowOpenAnimationDelay(int delay, View view, Action? onPanelOpen)
@@ -81,7 +85,8 @@ public sealed partial class UIManager
         // A pop-up opened by a scene on its way out would stay open over the next.
         var isTooLate = data.m_mode == UIMode.PopUp && GameManager.Instance.GetLevelManager().IsChangingScene;
         var stored = isTooLate ? null : Runtime.Current.Content.FindStoredObject(data.m_name);
-        if (stored?.Spawn(GetModeParentTransform(data.m_mode)?.Object) is not { } go || InitPanelView(data, go) is not { } view)
+        if (stored?.Spawn(GetModeParentTransform(data.m_mode)?.Object) is not { } go
+            || InitPanelView(data, go) is not { } view)
         {
             m_existedUIDatas.Remove(data.m_name);
             return null;

@@ -10,7 +10,9 @@ public sealed partial class UIManager
 
     public bool IsHide(UIData data) => data.m_isHide;
 
-    /// <summary>Shows the panel, opening it first if need be. Only an opening calls <paramref name="onPanelOpen"/>.</summary>
+    /// <summary>
+    /// Shows the panel, opening it first if need be. Only an opening calls <paramref name="onPanelOpen"/>.
+    /// </summary>
     public void ShowPanel(UINameEnum uiName, Action? onPanelOpen, Action? onPanelShowed)
     {
         if (GetPanel(uiName) is null)
@@ -43,7 +45,8 @@ public sealed partial class UIManager
         return newlyHidden;
     }
 
-    public void ShowMode(UIMode mode, bool isShow) => GetModeParentTransform(mode)?.Object.Get<Canvas>()?.Enabled = isShow;
+    public void ShowMode(UIMode mode, bool isShow) =>
+        GetModeParentTransform(mode)?.Object.Get<Canvas>()?.Enabled = isShow;
 
     private static void SetShown(UIData data, bool isShown)
     {
@@ -54,7 +57,9 @@ public sealed partial class UIManager
             data.m_view.IfSet()?.Hide();
     }
 
-    /// <summary>Pop-ups and full-screen panels are stacks: only the newest shows, and a full-screen one hides the rest.</summary>
+    /// <summary>
+    /// Pop-ups and full-screen panels are stacks: only the newest shows, and a full-screen one hides the rest.
+    /// </summary>
     private void SetPanelsAction(UIData data)
     {
         if (data.m_mode is UIMode.PopUp or UIMode.FullScreen)

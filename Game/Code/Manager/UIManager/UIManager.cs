@@ -2,7 +2,9 @@ using UIMode = Quenlowe.Game.UIData.UIMode;
 
 namespace Quenlowe.Game;
 
-/// <summary>Opens, stacks and closes the panels by name, for the whole run. This file holds its layers and lookups.</summary>
+/// <summary>
+/// Opens, stacks and closes the panels by name, for the whole run. This file holds its layers and lookups.
+/// </summary>
 public sealed partial class UIManager : Component
 {
     /// <summary>The layers whose panels belong to a scene and close with it.</summary>
@@ -22,7 +24,9 @@ public sealed partial class UIManager : Component
 
     public Camera? m_uiCamera { get; private set; }
 
-    /// <summary>In a level the character's UI map, which the input phases switch; elsewhere the manager's own.</summary>
+    /// <summary>
+    /// In a level the character's UI map, which the input phases switch; elsewhere the manager's own.
+    /// </summary>
     public QuenloweCharacterInputActions.UIActions UIActions =>
         WorldModel.HasSingletonAlreadyExist() && WorldModel.Instance().GetPlayerModel() is { } player
             ? player.GetCharacterControl().UI
@@ -59,7 +63,8 @@ public sealed partial class UIManager : Component
     public TopView? GetTopView() => new[] { UIMode.PopUp, UIMode.FullScreen, UIMode.Guide, UIMode.Normal }
         .Select(PanelsOn).FirstOrDefault(panels => panels.Length > 0)?[^1].Get<TopView>();
 
-    public Transform? GetModeParentTransform(UIMode layer) => m_dictionaryLayerParentTransforms.GetValueOrDefault(layer);
+    public Transform? GetModeParentTransform(UIMode layer) =>
+        m_dictionaryLayerParentTransforms.GetValueOrDefault(layer);
 
     public void IncreaseCraetingCount() => m_creatingCount++;
 

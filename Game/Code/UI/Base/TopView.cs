@@ -1,6 +1,8 @@
 namespace Quenlowe.Game;
 
-/// <summary>A panel: it fills its layer, plays its first clip to open and its second to close, and takes the selection.</summary>
+/// <summary>
+/// A panel: it fills its layer, plays its first clip to open and its second to close, and takes the selection.
+/// </summary>
 public class TopView : View
 {
     public OnViewEvent? m_onViewShow;
@@ -95,7 +97,11 @@ public class TopView : View
         if (m_animation?.Clips.ElementAtOrDefault(index) is not { } clip)
             return 0;
         if (m_animationUsingUnscaledTime)
-            (m_currentAnimationName, m_currentAnimationLength, m_animationBeginTime) = (clip.Name, clip.Length, Time.RealNow);
+        {
+            m_currentAnimationName = clip.Name;
+            m_currentAnimationLength = clip.Length;
+            m_animationBeginTime = Time.RealNow;
+        }
 
         // Sampled at once, or the finished panel would flash up for one frame.
         m_animation.Play(clip.Name);

@@ -5,6 +5,9 @@ public sealed partial class MyOnScreenStick
 {
     private const int IsolatedPointer = -1;
 
+    private List<SceneObject> m_RaycastResults = null!;
+    private PointerEvent m_PointerEventData = null!;
+
     protected override void OnDestroy()
     {
         m_PointerDownAction?.Disable();
@@ -19,6 +22,8 @@ public sealed partial class MyOnScreenStick
 
     private void StartIsolatedActions()
     {
+        m_RaycastResults = [];
+        m_PointerEventData = new PointerEvent(IsolatedPointer, Vector2.Zero);
         m_PointerDownAction = BoundByDefault(
             m_PointerDownAction ?? new InputAction("PointerDown", ActionType.Button),
             "<Mouse>/leftButton", "<Pen>/tip", "<Touchscreen>/touch*/press", "<XRController>/trigger");
@@ -34,10 +39,11 @@ public sealed partial class MyOnScreenStick
 
     private void OnIsolatedPress(ActionContext context)
     {
-        var position = PositionOf(context);
-        if (Runtime.Current.Ui.HitTest(position)?.FindUpwards<MyOnScreenStick>() != this || !TryHold(IsolatedPointer))
+        m_PointerEventData.Position = PositionOf(context);
+        Runtime.Current.Ui.HitTestAll(m_PointerEventData, m_RaycastResults);
+        if (!m_RaycastResults.Exists(hit => hit.FindUpwards<MyOnScreenStick>() == this) || !TryHold(IsolatedPointer))
             return;
-        BeginInteraction(position);
+        BeginInteraction(m_PointerEventData.Position);
         m_PointerMoveAction!.Performed.Add(OnIsolatedMove);
     }
 

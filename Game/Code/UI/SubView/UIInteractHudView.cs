@@ -1,6 +1,8 @@
 namespace Quenlowe.Game;
 
-/// <summary>The hints above the object in reach: set the target, show the lines that apply, then <see cref="Show"/>.</summary>
+/// <summary>
+/// The hints above the object in reach: set the target, show the lines that apply, then <see cref="Show"/>.
+/// </summary>
 public sealed class UIInteractHudView : SubView
 {
     // The lines, in the order they stand in the stored panel.
@@ -19,7 +21,9 @@ public sealed class UIInteractHudView : SubView
     {
         m_virtualControllerPanel?.ShowInteractButton();
         return ShowLine(
-            InteractLine, string.IsNullOrEmpty(text) ? Translate("UI/ItemInteractionHint") : text, UIInteractHud.InteractAction);
+            InteractLine,
+            string.IsNullOrEmpty(text) ? Translate("UI/ItemInteractionHint") : text,
+            UIInteractHud.InteractAction);
     }
 
     public UIInteractHudView ShowOpenBtn() => ShowInteractBtn(Translate("UI/OpenHint"));
@@ -61,7 +65,8 @@ public sealed class UIInteractHudView : SubView
         if (game.GetInputDeviceManager().HasTouchScreen())
         {
             game.UIManager.CreatePanel(UINameEnum.VirtualController);
-            m_virtualControllerPanel = game.UIManager.GetPanel(UINameEnum.VirtualController) as UIVirtualControllerPanel;
+            m_virtualControllerPanel =
+                game.UIManager.GetPanel(UINameEnum.VirtualController) as UIVirtualControllerPanel;
         }
 
         m_hudList.AddRange(Object.FindAll<UIInteractHud>());
