@@ -52,6 +52,20 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void A_level_starts_at_full_speed_and_counts_only_its_own_time()
+    {
+        using var game = Start();
+        game.Run(3);
+        game.Runtime.Time.Scale = 0.5f;
+
+        Levels.GoNextLevel();
+        game.RunUntil(() => game.SceneName == "Flow/Second");
+        game.Run(2.5f);
+
+        Assert.Equal("00:02", game.World.GetTimeHelper().GetFormatTime());
+    }
+
+    [Fact]
     public void A_second_scene_change_during_one_is_ignored()
     {
         using var game = Start();

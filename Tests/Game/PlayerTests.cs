@@ -31,6 +31,41 @@ public class PlayerTests
         Assert.Equal(-0.96, game.Player.Transform.Position.Z, tolerance: 0.01);
     }
 
+    [Theory]
+    [InlineData("0.7", "0.9", true)]
+    [InlineData("0.9", "0.7", false)]
+    public void Of_two_switches_in_reach_only_the_nearer_is_used(string leftZ, string rightZ, bool usesLeft)
+    {
+        using var game = HouseFixture.StartLit($$"""
+            - { name: Left, from: Props/Button, at: [-0.2, 0, {{leftZ}}], GenericSwitch: { receivers: West } }
+            - { name: Right, from: Props/Button, at: [0.2, 0, {{rightZ}}], GenericSwitch: { receivers: East } }
+            - { name: West, from: Props/FloorLamp, at: [-20, 0, 0] }
+            - { name: East, from: Props/FloorLamp, at: [20, 0, 0] }
+            """);
+
+        game.Press(Key.F);
+        game.Frame(2);
+
+        Assert.Equal((usesLeft, !usesLeft), (game.IsOutlined("Left"), game.IsOutlined("Right")));
+        Assert.Equal((!usesLeft, usesLeft), (game.IsOn("West"), game.IsOn("East")));
+    }
+
+    [Fact]
+    public void The_camera_leans_where_a_switch_asks_only_while_that_is_in_reach()
+    {
+        using var game = HouseFixture.StartLit("""
+            - from: Props/Button
+              at: [0, 0, 0.8]
+              GenericSwitch: { isActiveCameraOffsetDuringInteraction: true, cameraOffsetDuringInteraction: [2, 3] }
+            """);
+        var target = game.Object("CameraTarget").Transform;
+
+        game.Frame(2);
+        HouseFixture.AssertNear(new Vector3(2, 0, 3.8f), target.Position);
+        game.WalkTo(0, -2);
+        Assert.Equal(Vector3.Zero, target.LocalPosition);
+    }
+
     [Fact]
     public void The_dark_closes_in_over_five_seconds_recedes_in_the_light_and_kills_once()
     {
@@ -104,15 +139,4 @@ public class PlayerTests
         Assert.Equal(0, game.Player.Transform.Position.X);
         Assert.Contains("You are trying to enter void", game.LogLines);
     }
-
-    [Theory]
-    [InlineData(59.99f, "00:59")]
-    [InlineData(3725, "62:05")]
-    public void Times_are_minutes_and_seconds(float seconds, string text) => Assert.Equal(text, TextUtility.FormatTime(seconds));
-
-    [Theory]
-    [InlineData(0.005f, "0%")]
-    [InlineData(0.015f, "2%")]
-    [InlineData(0.025f, "2%")]
-    public void Percentages_round_halves_to_even(float part, string text) => Assert.Equal(text, TextUtility.FormatPercentage(part));
 }

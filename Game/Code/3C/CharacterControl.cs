@@ -30,7 +30,8 @@ public sealed class CharacterControl : Component
     public void AddUpgradedMovementSpeedPercentage(float speedPercentage) =>
         m_upgradedMoveSpeed += m_basicMoveSpeed * speedPercentage;
 
-    public void SetRushModeMovementSpeed(float speedPercentage) => m_rushModeMoveSpeed = m_basicMoveSpeed * speedPercentage;
+    public void SetRushModeMovementSpeed(float speedPercentage) =>
+        m_rushModeMoveSpeed = m_basicMoveSpeed * speedPercentage;
 
     public void SetBasicAngularSpeed(float angularSpeed) => m_basicAngularSpeed = angularSpeed;
 
@@ -65,7 +66,9 @@ public sealed class CharacterControl : Component
     {
         var heading = new Vector3(move.X, 0, move.Y);
         controller.Move((heading * GetMovementSpeed()) with { Y = controller.IsGrounded ? 0 : -FallPerStep });
-        if (move.LengthSquared() > float.Epsilon)
-            Transform.Rotation = Rotations.Lerp(Transform.Rotation, Rotations.Looking(heading, Vector3.UnitY), m_basicAngularSpeed);
+        if (move.LengthSquared() <= float.Epsilon)
+            return;
+        var facing = Rotations.Looking(heading, Vector3.UnitY);
+        Transform.Rotation = Rotations.Lerp(Transform.Rotation, facing, m_basicAngularSpeed);
     }
 }

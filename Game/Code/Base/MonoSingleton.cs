@@ -6,7 +6,7 @@ public abstract class MonoSingleton<T> : Component
 {
     private static readonly PerRun<T?> m_Instance = new(() => null);
 
-    /// <summary>Makes one where there is none. Ask <see cref="HasSingletonAlreadyExist"/> first if that may be so.</summary>
+    /// <summary>Makes one where there is none: if in doubt, ask <see cref="HasSingletonAlreadyExist"/>.</summary>
     public static T Instance()
     {
         if (m_Instance.Value.IfSet() is { } instance)

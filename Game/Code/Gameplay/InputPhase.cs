@@ -44,7 +44,8 @@ public sealed class LoadingPhaseState(InputPhase aState, string aStateName) : In
     public override void Enter(FiniteStateMachine<InputPhase> aFsm) => DisableAllInputs();
 }
 
-public sealed class CharacterMovingPhaseState(InputPhase aState, string aStateName) : InputPhaseState(aState, aStateName)
+public sealed class CharacterMovingPhaseState(InputPhase aState, string aStateName)
+    : InputPhaseState(aState, aStateName)
 {
     public override void Enter(FiniteStateMachine<InputPhase> aFsm) => EnablePlayerInput();
 }

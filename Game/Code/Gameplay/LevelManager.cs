@@ -11,7 +11,7 @@ public sealed class LevelManager
 
     private readonly LevelEventCenter m_levelEventCenter = new();
 
-    /// <summary>From the level-end event until the new scene has loaded. Nothing new may begin in the old one.</summary>
+    /// <summary>From the level-end event until the new scene has loaded. Nothing may begin in the old one.</summary>
     public bool IsChangingScene { get; private set; }
 
     private static SceneDirector Scenes => Runtime.Current.Scenes;

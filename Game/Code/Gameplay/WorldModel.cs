@@ -1,7 +1,8 @@
 namespace Quenlowe.Game;
 
 /// <summary>
-/// What the objects of one level share: its player, camera, events and clock, whether it is over, and who has the input.
+/// What the objects of one level share: its player, camera, events and clock, whether it is over, and who has the
+/// input.
 /// </summary>
 public sealed class WorldModel : MonoSingleton<WorldModel>
 {
@@ -79,7 +80,8 @@ public sealed class WorldModel : MonoSingleton<WorldModel>
 
         timeHelper.TimeStart();
         GameManager.Instance.UIManager.CreatePanel(UINameEnum.World);
-        m_inputPhaseFSM.ResetStates([InputPhase.Loading, InputPhase.CharacterMoving, InputPhase.Dialogue, InputPhase.PopUpUI]);
+        m_inputPhaseFSM.ResetStates(
+            [InputPhase.Loading, InputPhase.CharacterMoving, InputPhase.Dialogue, InputPhase.PopUpUI]);
 
         m_isAwaitingFadeIn = true;
         if (UILoadingPanel.Current is { } loadingPanel)

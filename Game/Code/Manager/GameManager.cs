@@ -61,7 +61,8 @@ public sealed class GameManager : Singleton<GameManager>
         const string PopUpUI = nameof(InputPhase.PopUpUI);
 
         FiniteStateMachine<InputPhase>.RegisterState(new LoadingPhaseState(InputPhase.Loading, Loading));
-        FiniteStateMachine<InputPhase>.RegisterState(new CharacterMovingPhaseState(InputPhase.CharacterMoving, CharacterMoving));
+        FiniteStateMachine<InputPhase>.RegisterState(
+            new CharacterMovingPhaseState(InputPhase.CharacterMoving, CharacterMoving));
         FiniteStateMachine<InputPhase>.RegisterState(new DialoguePhaseState(InputPhase.Dialogue, Dialogue));
         FiniteStateMachine<InputPhase>.RegisterState(new PopUpUIPhaseState(InputPhase.PopUpUI, PopUpUI));
 

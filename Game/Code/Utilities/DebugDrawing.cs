@@ -6,11 +6,7 @@ public abstract class DebugDrawing : Component
 {
     [Setting(Min = 0, Max = 7)] public int setColor;
 
-    private static readonly Color[] color =
-    [
-        Color.Green, Color.Red, new(0, 0, 1), new(1, 0.92156863f, 0.015686275f),
-        new(0, 1, 1), Color.White, Color.Black, new(1, 0, 1),
-    ];
+    private static readonly Color[] color = InitColor();
 
     private bool m_hasReportedColor;
 
@@ -27,4 +23,10 @@ public abstract class DebugDrawing : Component
             Log.Error(this, $"there is no colour {setColor}; choose one from 0 to {color.Length - 1}.");
         m_hasReportedColor = !isColorKnown;
     }
+
+    private static Color[] InitColor() =>
+    [
+        Color.Green, Color.Red, new(0, 0, 1), new(1, 0.92156863f, 0.015686275f),
+        new(0, 1, 1), Color.White, Color.Black, new(1, 0, 1),
+    ];
 }

@@ -2,8 +2,8 @@ namespace Quenlowe.Game;
 
 public static class RendererExtensionLookup
 {
-    private static readonly PerRun<Dictionary<PipelineRenderer, Dictionary<string, RendererExtension>>> s_renderFeatures =
-        new(() => []);
+    private static readonly PerRun<Dictionary<PipelineRenderer, Dictionary<string, RendererExtension>>>
+        s_renderFeatures = new(() => []);
 
     /// <summary>Of two extensions with one name, the later. Those added after the first lookup are not found.</summary>
     public static RendererExtension? GetRendererFeature(this PipelineRenderer renderer, string name)

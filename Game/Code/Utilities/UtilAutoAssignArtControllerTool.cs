@@ -1,6 +1,6 @@
 namespace Quenlowe.Game;
 
-/// <summary>Collects the scene's props and receivers, and links each lamp to its art. Worked from the inspector.</summary>
+/// <summary>Collects props and receivers, and links each lamp to its art. Worked from the inspector.</summary>
 [RunsInEditor]
 public sealed class UtilAutoAssignArtControllerTool : Component
 {
@@ -11,7 +11,8 @@ public sealed class UtilAutoAssignArtControllerTool : Component
     [Setting] private List<PropInteractiveArtController> m_artContCollection = [];
     [Setting] private List<SceneObject> m_receiverGOCollection = [];
 
-    private IEnumerable<SceneObject> Lamps => m_receiverGOCollection.Where(each => each.Get<ReceiverLight>() is not null);
+    private IEnumerable<SceneObject> Lamps =>
+        m_receiverGOCollection.Where(each => each.Get<ReceiverLight>() is not null);
 
     /// <summary>Gives each light's art to the lamp nearest to it. A lamp nearest to several keeps the last.</summary>
     [InspectorButton]
@@ -49,10 +50,11 @@ public sealed class UtilAutoAssignArtControllerTool : Component
     private static IEnumerable<SceneObject> ObjectsWith<T>()
         where T : Component => Runtime.Current.Scenes.FindAll<T>().Select(component => component.Object);
 
-    private void FindAllArtCont() => m_artContCollection = Runtime.Current.Scenes.FindAll<PropInteractiveArtController>();
+    private void FindAllArtCont() =>
+        m_artContCollection = Runtime.Current.Scenes.FindAll<PropInteractiveArtController>();
 
-    private void FindAllReceiverAsGO() =>
-        m_receiverGOCollection = [.. ObjectsWith<ReceiverLight>(), .. ObjectsWith<GenericSwitch>(), .. ObjectsWith<ReceiverDoor>()];
+    private void FindAllReceiverAsGO() => m_receiverGOCollection =
+        [.. ObjectsWith<ReceiverLight>(), .. ObjectsWith<GenericSwitch>(), .. ObjectsWith<ReceiverDoor>()];
 
     private void ClearArtContCache()
     {

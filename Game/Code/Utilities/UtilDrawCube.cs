@@ -7,7 +7,10 @@ public sealed class UtilDrawCube : DebugDrawing
 
     // Corners 1 to 4 go round the bottom, 5 to 8 round the top.
     private static readonly Vector3[] s_corners =
-        [new(0, 0, 0), new(0, 0, 1), new(1, 0, 1), new(1, 0, 0), new(0, 1, 0), new(0, 1, 1), new(1, 1, 1), new(1, 1, 0)];
+    [
+        new(0, 0, 0), new(0, 0, 1), new(1, 0, 1), new(1, 0, 0),
+        new(0, 1, 0), new(0, 1, 1), new(1, 1, 1), new(1, 1, 0),
+    ];
 
     private static readonly (int, int)[] s_edges =
         [(1, 2), (2, 3), (3, 4), (4, 1), (5, 6), (6, 7), (7, 8), (8, 5), (1, 5), (2, 6), (3, 7), (4, 8)];

@@ -117,7 +117,9 @@ public class ResumingTests
 
         game.Use("Switch");
         Assert.Equal([1, 2], game.Stored().LevelScriptCheckpoint);
+        Assert.False(game.Object("Echo").IsActive);
         game.Use("Switch");
+        Assert.True(game.Object("Echo").IsActive);
         game.Use("Bed");
 
         Assert.Equal(["NotYet", "Click", "GoodNight"], heard);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using CsCheck;
 using static Quenlowe.Tests.FlowFixture;
@@ -53,6 +54,29 @@ public class SaveTextTests
         Gen.Int.Select(BitConverter.Int32BitsToSingle).Where(float.IsFinite).Sample(
             x => GameDataText.Read(GameDataText.Write(new() { PlayerPosition = new(x) })).PlayerPosition.X == x,
             iter: 2000);
+
+    [Fact]
+    public void The_converter_takes_every_kind_of_vector_and_nothing_else()
+    {
+        var options = new JsonSerializerOptions { Converters = { new VectorConverter() } };
+        (object Vector, string Text)[] kinds =
+        [
+            (new Vector2(1, 2.5f), """{"x":1.0,"y":2.5}"""),
+            (new IntVector2(1, -2), """{"x":1,"y":-2}"""),
+            (new IntVector3(1, 2, 3), """{"x":1,"y":2,"z":3}"""),
+            (new Vector4(1, 2, 3, 4), """{"x":1.0,"y":2.0,"z":3.0,"w":4.0}"""),
+        ];
+
+        foreach (var (vector, text) in kinds)
+        {
+            Assert.Equal(text, JsonSerializer.Serialize(vector, vector.GetType(), options));
+            Assert.Equal(vector, JsonSerializer.Deserialize(text, vector.GetType(), options));
+        }
+
+        using var writer = new Utf8JsonWriter(Stream.Null);
+        var refusal = Assert.Throws<NotSupportedException>(() => VectorConverter.WriteJson(writer, Color.Red));
+        Assert.Equal("Unexpected Error Occurred", refusal.Message);
+    }
 
     [Fact]
     public void Missing_keys_keep_their_defaults_and_unknown_ones_are_ignored() => Assert.Equal(

@@ -61,6 +61,20 @@ public class SavingTests
     }
 
     [Fact]
+    public void A_retry_or_a_win_in_a_scene_outside_the_build_leaves_the_save_alone()
+    {
+        using var game = StartLevel();
+        var saved = game.StoredText();
+        Levels.LoadLevel("Workshop");
+        game.AwaitSceneChange();
+
+        Saves.OnLevelRestart();
+        Saves.OnLevelWin();
+
+        Assert.Equal(saved, game.StoredText());
+    }
+
+    [Fact]
     public void A_write_that_fails_leaves_the_old_save_whole_and_the_game_playing_from_the_new_one()
     {
         using var game = StartLevel();

@@ -24,7 +24,7 @@ public sealed partial class CameraController
         m_currentOverallCameraLookingFloor = nextBuildingFloor;
     }
 
-    /// <summary>Leaves the cameras, at once, as they would be had the character walked from one floor to the other.</summary>
+    /// <summary>Leaves the cameras, at once, as they would be had the character taken the stairs.</summary>
     public void SkipStairs(BuildingFloorEnum from, BuildingFloorEnum to)
     {
         if (OverviewCameraOf(from)?.Transform is { } left)
@@ -46,7 +46,8 @@ public sealed partial class CameraController
         {
             if (UILoadingPanel.Current is not { } panel)
                 return;
-            var pullBack = StartRoutine(StairTransition(currentStandingBuildingFloor, false, m_isPlayingZoomOutAnimation, null));
+            var pullBack = StartRoutine(
+                StairTransition(currentStandingBuildingFloor, false, m_isPlayingZoomOutAnimation, null));
             panel.Show();
             panel.StartFadeOut(() =>
             {
@@ -88,14 +89,18 @@ public sealed partial class CameraController
     }
 
     private IEnumerable<Wait> StairTransition(
-        BuildingFloorEnum buildingFloor, bool isZoomIn, bool isPlayingZoomAnimation, Action? callbackTransitionCompleted)
+        BuildingFloorEnum buildingFloor,
+        bool isZoomIn,
+        bool isPlayingZoomAnimation,
+        Action? callbackTransitionCompleted)
     {
         if (OverviewCameraOf(buildingFloor)?.Transform is not { } camera)
             yield break;
         var target = DollyTarget(camera, isZoomIn, isPlayingZoomAnimation);
+        var step = Math.Clamp(m_stairTransitionAnimationSpeed, 0, 1);
         while (Vector3.DistanceSquared(camera.LocalPosition, target) >= 1e-10f)
         {
-            camera.LocalPosition = Vector3.Lerp(camera.LocalPosition, target, Math.Clamp(m_stairTransitionAnimationSpeed, 0, 1));
+            camera.LocalPosition = Vector3.Lerp(camera.LocalPosition, target, step);
             yield return Wait.Seconds(DollyInterval);
         }
 

@@ -36,14 +36,19 @@ public sealed partial class CameraController : Component
 
     protected override void OnFrame()
     {
-        if (m_isInitializedBuilingFloor || m_allStairOverallCameras.Length == 0 || World.GetPlayerModel() is not { } player)
+        if (m_isInitializedBuilingFloor || m_allStairOverallCameras.Length == 0)
+            return;
+        if (World.GetPlayerModel() is not { } player)
             return;
         m_isInitializedBuilingFloor = true;
         var floor = player.GetPlayerStandingFloor();
-        if (OverviewCameraOf(floor) is null)
-            Log.Error("There is no suitable camera in stair overall camera list, please check settings in scene camera");
-        else
+        if (OverviewCameraOf(floor) is not null)
+        {
             m_currentOverallCameraLookingFloor = floor;
+            return;
+        }
+
+        Log.Error("There is no suitable camera in stair overall camera list, please check settings in scene camera");
     }
 
     protected override void OnAfterFrame()
@@ -125,14 +130,13 @@ public sealed partial class CameraController : Component
 
     private void RequestSwitchFloorButtons(bool isShown)
     {
-        if (isShown != m_isLastFrameShowSwitchFloorUI && UI.GetPanel(UINameEnum.SwitchFloor) is UISwitchFloorPanel panel)
-        {
-            if (isShown)
-                panel.ShowAllButtons();
-            else
-                panel.HideAllButtons();
-        }
-
+        if (isShown == m_isLastFrameShowSwitchFloorUI)
+            return;
         m_isLastFrameShowSwitchFloorUI = isShown;
+        var panel = UI.GetPanel(UINameEnum.SwitchFloor) as UISwitchFloorPanel;
+        if (isShown)
+            panel?.ShowAllButtons();
+        else
+            panel?.HideAllButtons();
     }
 }

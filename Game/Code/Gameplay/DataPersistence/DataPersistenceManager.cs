@@ -25,6 +25,9 @@ public sealed partial class DataPersistenceManager : Component
 
     private static LevelManager Levels => GameManager.Instance.GetLevelManager();
 
+    /// <summary>Any other scene, such as the workshop, can be played but leaves the save alone.</summary>
+    private static bool IsInSavedLevel => Levels.IsLevel(Levels.GetLevelIndex());
+
     /// <summary>The record, if it was made in the middle of the active scene and is to be applied.</summary>
     private GameData? RecordToResume =>
         m_activeDataPersistence && !IsJustEnterLevel() && GetLevelIndex() == Levels.GetLevelIndex() ? m_gameData : null;
@@ -53,7 +56,7 @@ public sealed partial class DataPersistenceManager : Component
 
     public void SaveGame()
     {
-        if (!m_activeDataPersistence || !IsLevelUnderWay || !Levels.IsLevel(Levels.GetLevelIndex()))
+        if (!m_activeDataPersistence || !IsLevelUnderWay || !IsInSavedLevel)
             return;
         Log.Info("Save Game!");
         m_gameData = GenerateGameData();
@@ -98,9 +101,17 @@ public sealed partial class DataPersistenceManager : Component
         WriteData();
     }
 
-    public void OnLevelWin() => ResetGameData(Levels.IsFinalLevel() ? 0 : Levels.GetLevelIndex() + 1);
+    public void OnLevelWin()
+    {
+        if (IsInSavedLevel)
+            ResetGameData(Levels.IsFinalLevel() ? 0 : Levels.GetLevelIndex() + 1);
+    }
 
-    public void OnLevelRestart() => ResetGameData(Levels.GetLevelIndex());
+    public void OnLevelRestart()
+    {
+        if (IsInSavedLevel)
+            ResetGameData(Levels.GetLevelIndex());
+    }
 
     public void OnLevelEnd()
     {

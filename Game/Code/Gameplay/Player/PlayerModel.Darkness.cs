@@ -18,7 +18,7 @@ public sealed partial class PlayerModel
     private RendererExtension? m_hidePlayerRendererFeature;
     private bool m_isPauseSwallowingByDarkness;
 
-    // The hider reports "unseen" once before we subscribe, so a character who starts in the dark is safe until first lit.
+    // The hider reports "unseen" once before we subscribe, so a child who starts in the dark is safe until first lit.
     private float m_enterDarknessTime = NotInDarkness;
     private float m_lastFrameEnterDarknessTime = NotInDarkness;
 
@@ -85,7 +85,8 @@ public sealed partial class PlayerModel
     /// <summary>Or the silhouette would show through the dark that swallows the child.</summary>
     private void DisableHidePlayerRenderer()
     {
-        m_hidePlayerRendererFeature = Runtime.Current.Rendering.Pipeline?.Renderers[0].GetRendererFeature("PlayerHiden");
+        m_hidePlayerRendererFeature =
+            Runtime.Current.Rendering.Pipeline?.Renderers[0].GetRendererFeature("PlayerHiden");
         m_hidePlayerRendererFeature?.IsActive = false;
     }
 

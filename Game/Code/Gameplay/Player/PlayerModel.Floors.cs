@@ -11,7 +11,8 @@ public sealed partial class PlayerModel
     {
         if (m_currentBuildingFloor == BuildingFloorEnum.Void)
         {
-            Log.Error("Where are you wanna go? You are standing in the void. Change floor setting in player prefab first.");
+            Log.Error("Where are you wanna go? You are standing in the void. "
+                + "Change floor setting in player prefab first.");
             return;
         }
 

@@ -71,7 +71,7 @@ public sealed partial class PlayerModel : Component, IGamePersistence
         EnableHidePlayerRenderer();
     }
 
-    /// <summary>Waits for the first frame because the actions exist only once the character control has started.</summary>
+    /// <summary>Waits for the first frame: the actions exist only once the character control has started.</summary>
     private void LateStart()
     {
         m_isLateStarted = true;

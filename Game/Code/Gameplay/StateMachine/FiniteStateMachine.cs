@@ -29,11 +29,13 @@ public sealed partial class FiniteStateMachine<T>
     public bool ResetStates(List<T> someStateEnums) =>
         Load(someStateEnums.ConvertAll(m_finiteStateMachinePool.Value.GetState));
 
-    /// <summary>The last request wins. One for the current state is refused, and leaves an earlier one standing.</summary>
-    public bool SetNextState(T aStateEnum) => Request(GetState(aStateEnum));
+    /// <summary>The last request wins. One for the current state is refused, and an earlier one stands.</summary>
+    public bool SetNextState(T aStateEnum) =>
+        (m_fsmState is null || !AreSame(m_fsmState.GetStateEnum(), aStateEnum)) && Request(GetState(aStateEnum));
 
     /// <inheritdoc cref="SetNextState(T)"/>
-    public bool SetNextState(string aStateName) => Request(GetState(aStateName));
+    public bool SetNextState(string aStateName) =>
+        m_fsmState?.GetStateName() != aStateName && Request(GetState(aStateName));
 
     public void Update()
     {
@@ -65,9 +67,11 @@ public sealed partial class FiniteStateMachine<T>
 
     public bool EnterState(string stateName) => EnterState(GetState(stateName));
 
-    public FSMState<T>? GetState(T aStateEnum) => m_allLoadedStates.Find(state => AreSame(state.GetStateEnum(), aStateEnum));
+    public FSMState<T>? GetState(T aStateEnum) =>
+        m_allLoadedStates.Find(state => AreSame(state.GetStateEnum(), aStateEnum));
 
-    public FSMState<T>? GetState(string aStateName) => m_allLoadedStates.Find(state => state.GetStateName() == aStateName);
+    public FSMState<T>? GetState(string aStateName) =>
+        m_allLoadedStates.Find(state => state.GetStateName() == aStateName);
 
     public T GetCurrentStateEnum() => m_fsmState?.GetStateEnum() ?? default;
 
@@ -86,7 +90,7 @@ public sealed partial class FiniteStateMachine<T>
 
     private bool Request(FSMState<T>? state)
     {
-        if (state is null || state == m_fsmState)
+        if (state is null)
             return false;
         m_enumNextState = state.GetStateEnum();
         return true;
