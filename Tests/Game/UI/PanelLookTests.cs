@@ -67,6 +67,34 @@ public class PanelLookTests
         }
     }
 
+    [Fact]
+    public void The_touch_controls_are_whole_and_apart_on_every_shape_of_screen()
+    {
+        using var game = PanelPlay.StartLevel(TestGame.TouchMachine());
+        game.Run(0.5f);
+        game.Scroll(-11);
+        game.Tap(new(640, 500));
+        Panels.PopHelper.ShowInteractTip(game.Object("Talk"))!.ShowOpenBtn().ShowRotateBtn().Show();
+        game.Run(1);
+        var controls = game.Object("Normal").FindAll<OnScreenButton>().Select(button => button.Object)
+            .Append(game.Object("StickBase")).ToList();
+        Assert.Equal(6, controls.Count);
+
+        foreach (var screen in s_screens)
+        {
+            (game.Machine.Width, game.Machine.Height) = screen;
+            List<SKRect> taken = [];
+            foreach (var control in controls)
+            {
+                var placement = game.Runtime.Ui.PlacementOf(control)!.Value;
+                var min = placement.ToScreen(placement.Corner);
+                Take(game, taken, control, min, placement.ToScreen(placement.Corner + placement.Size));
+            }
+
+            Save(game, $"Touch-{screen.Width}.png");
+        }
+    }
+
     private static void AssertWholeAndApart(TestGame game, RichText[] texts)
     {
         Assert.NotEmpty(texts);
@@ -79,14 +107,19 @@ public class PanelLookTests
             // A line's box is taller than its letters, so the boxes of neighbours may touch.
             var leading = new Vector2(0, text.Size / 6);
             var (min, max) = (placement.ToScreen(corner + leading), placement.ToScreen(corner + size - leading));
-            var area = new SKRect(min.X, min.Y, max.X, max.Y);
 
             Assert.True(text.Size >= SmallestText, $"{text} is too small.");
             Assert.True(size.Y <= placement.Size.Y + 0.1f, $"{text} overflows as {string.Join('|', lines)}.");
-            Assert.True(SKRect.Create(game.Machine.Width, game.Machine.Height).Contains(area), $"{text} is clipped.");
-            Assert.False(taken.Exists(area.IntersectsWith), $"{text} overlaps another text.");
-            taken.Add(area);
+            Take(game, taken, text.Object, min, max);
         }
+    }
+
+    private static void Take(TestGame game, List<SKRect> taken, SceneObject owner, Vector2 min, Vector2 max)
+    {
+        var area = new SKRect(min.X, min.Y, max.X, max.Y);
+        Assert.True(SKRect.Create(game.Machine.Width, game.Machine.Height).Contains(area), $"{owner} is clipped.");
+        Assert.False(taken.Exists(area.IntersectsWith), $"{owner} overlaps another.");
+        taken.Add(area);
     }
 
     private static void Save(TestGame game, string name)
