@@ -111,6 +111,27 @@ public class SwitchTests
     }
 
     [Fact]
+    public void Scripts_hear_of_a_use_before_and_after_it_even_when_the_cooldown_swallows_it()
+    {
+        using var game = StartLit($$"""
+            - { from: Props/Button, at: [0, 0, 0.8],
+                GenericSwitch: { receivers: Lamp, beforeInteractionDialogue: Talk, afterInteractionDialogue: Talk } }
+            {{Lamp}}
+            """);
+        var heard = new List<(string When, bool IsLampOn)>();
+        game.Runtime.Events.Listen<GenericSwitch>(
+            EventNames.GraphNodeBeforeInteractionCallbackEvent, _ => heard.Add(("before", game.IsOn("Lamp"))));
+        game.Runtime.Events.Listen<GenericSwitch>(
+            EventNames.GraphNodeAfterInteractionCallbackEvent, _ => heard.Add(("after", game.IsOn("Lamp"))));
+        game.Frame(2);
+
+        game.Find<GenericSwitch>().TriggerPrimaryAction();
+        game.Find<GenericSwitch>().TriggerPrimaryAction();
+
+        Assert.Equal([("before", true), ("after", false), ("before", false), ("after", false)], heard);
+    }
+
+    [Fact]
     public void A_shared_item_config_refuses_with_its_own_sound_until_every_item_is_used()
     {
         using var game = StartLit($$"""
