@@ -41,7 +41,7 @@ public sealed class SceneView : Component
         _orbit.Focus = MiddleOfTheGroundFloor();
 
         Object.Add<Canvas>(canvas => canvas.Order = int.MaxValue);
-        _objects = new RowList(Object, side: 0, width: 230);
+        _objects = new RowList(Object, side: 0, width: 280);
         _inspector = new RowList(Object, side: 1, width: 370);
         _status = RowList.AddStatusBar(Object);
     }
