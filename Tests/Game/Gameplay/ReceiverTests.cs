@@ -87,7 +87,8 @@ public class ReceiverTests
     public void A_timed_lamp_saved_while_on_looks_and_sounds_on_until_it_goes_out(string prop, string sound)
     {
         using var game = StartDark(
-            $"- {{ name: Lamp, from: Props/{prop}, at: [20, 0, 0], GenericReceiverConfig: {{ autoDisableDelay: 8 }} }}");
+            $"- {{ name: Lamp, from: Props/{prop}, at: [20, 0, 0], "
+            + "GenericReceiverConfig: { autoDisableDelay: 8 } }");
         game.Switch("Lamp");
         Saves.SaveGame();
 
