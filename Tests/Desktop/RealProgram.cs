@@ -29,6 +29,14 @@ internal sealed class RealProgram : IDisposable
 
     private string LogPath => Path.Combine(_home.FullName, "Quenlowe", "log.txt");
 
+    /// <summary>Gives the program these files, as if it had saved them itself.</summary>
+    public void Keep(MemoryStorage storage)
+    {
+        var folder = _home.CreateSubdirectory("Quenlowe").FullName;
+        foreach (var (name, contents) in storage.Files)
+            File.WriteAllBytes(Path.Combine(folder, name), contents);
+    }
+
     public void Start(params string[] arguments)
     {
         if (File.Exists(LogPath))

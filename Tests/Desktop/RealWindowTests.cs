@@ -18,7 +18,7 @@ public sealed class RealWindowTests : IDisposable
         _program.Await("To State [CharacterMoving]", Confirm);
 
         // The parlour's lever is south-east of the child, who cries out when its lamp goes dark.
-        _program.Await("To State [Dialogue]", () => _program.Send("keydown d+s sleep 0.06 keyup d+s key f sleep 0.1"));
+        _program.Await("To State [Dialogue]", () => _program.Send(StepAndUse("d+s")));
 
         // A zigzag along the east wall finds the doorway, and the checkpoint beyond it.
         _program.Await("Save Game!", () => _program.Send("key Return keydown d+s sleep 0.7 keyup s keydown w sleep 0.7 keyup d+w"));
@@ -32,6 +32,22 @@ public sealed class RealWindowTests : IDisposable
         _program.Await("Checkpoint disable,index:0");
         _program.Await("To State [CharacterMoving]");
         Assert.DoesNotContain("To State [Dialogue]", _program.Log);
+        AssertEndedWell(_program.Terminate());
+    }
+
+    [Fact]
+    public void The_last_bedtime_leads_to_the_dawn_and_back_to_the_title()
+    {
+        _program.Keep(SavedBesideTheLastBed());
+
+        _program.Start();
+        _program.Await("Night5", Confirm);
+
+        // A save does not keep which way the child faces, so try them all.
+        var turns = 0;
+        _program.Await("Dawn", () => _program.Send(StepAndUse("wasd"[turns++ % 4].ToString()) + " Return"));
+        _program.Await("Title", Confirm);
+
         AssertEndedWell(_program.Terminate());
     }
 
@@ -61,6 +77,24 @@ public sealed class RealWindowTests : IDisposable
         game.Run(1);
         return (game.CenterOf("Card/Exit"), quit);
     }
+
+    private static MemoryStorage SavedBesideTheLastBed()
+    {
+        using var game = TestGame.Start("Night5");
+        var (bed, saved) = (game.Find<Bed>().Transform, new MemoryStorage());
+        game.AwaitControl();
+        game.AfterEachFrame = () =>
+        {
+            if (!game.World.IsPlayerInControl || Vector3.Distance(game.Player.Transform.Position, bed.Position) > 2)
+                return;
+            GameManager.Instance.GetDataPersistenceManager().SaveGame();
+            saved = WholeGameTests.CopyOf(game.Machine.Storage);
+        };
+        Array.ForEach(new Night5().Legs, leg => leg(game));
+        return saved;
+    }
+
+    private static string StepAndUse(string keys) => $"keydown {keys} sleep 0.06 keyup {keys} sleep 0.1 key f";
 
     private void Confirm() => _program.Send("key Return");
 

@@ -46,7 +46,8 @@ public class RandomPlayTests
         }
         catch (Exception failure)
         {
-            throw new InvalidOperationException($"Seed {seed} breaks {scene}. Set QUENLOWE_RANDOM_SEED to start from it.", failure);
+            throw new InvalidOperationException(
+                $"Seed {seed} breaks {scene}. Set QUENLOWE_RANDOM_SEED to start from it.", failure);
         }
     }
 
@@ -59,8 +60,11 @@ public class RandomPlayTests
             return;
         var position = player.Transform.Position;
         Assert.Equal((int)player.GetPlayerStandingFloor() * 10, position.Y, tolerance: 0.3);
-        Assert.All([Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ], outwards => Assert.True(
-            game.Runtime.Physics.IsBlocked(position + Vector3.UnitY, outwards, 40, LayerMask.Of(Layer.Named("Default"), Layer.Named("Opaque"))),
+
+        // Askew, since a ray along a grid line could slip between a wall and the window beside it.
+        var solid = LayerMask.Of(Layer.Named("Default"), Layer.Named("Opaque"));
+        Assert.All<Vector3>([new(7, 0, 1), new(-7, 0, -1), new(-1, 0, 7), new(1, 0, -7)], outwards => Assert.True(
+            game.Runtime.Physics.IsBlocked(position + Vector3.UnitY, outwards, 40, solid),
             $"Outside the house at {position}."));
     }
 }
