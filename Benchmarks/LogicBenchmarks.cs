@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 
 namespace Quenlowe.Benchmarks;
 
-/// <summary>Everything in a level's frame but the drawing, while the child paces to and fro where the night begins.</summary>
+/// <summary>Everything in a level's frame but the drawing, while the child paces to and fro.</summary>
 public class LogicBenchmarks
 {
     private const int FramesEachWay = 15;

@@ -45,12 +45,15 @@ public sealed partial class SceneObject
     {
         var found = this;
         foreach (var name in path.Split('/'))
+        {
             found = name switch
             {
                 "." => found,
                 ".." => found?.Parent,
                 _ => found?._children.Find(child => child.Name == name),
             };
+        }
+
         return found;
     }
 

@@ -9,7 +9,8 @@ public class ProgramTests
     [InlineData("--scene Cellar", null, null, "There is no scene 'Cellar'. The scenes are: ")]
     [InlineData("", "DISPLAY", null, "There is no display")]
     [InlineData("", "MESA_GL_VERSION_OVERRIDE", "2.1", "The game needs OpenGL 3.3")]
-    public void What_cannot_start_says_why_in_one_line(string arguments, string? variable, string? value, string message)
+    public void What_cannot_start_says_why_in_one_line(
+        string arguments, string? variable, string? value, string message)
     {
         using var program = new RealProgram();
         if (variable is not null)
@@ -25,7 +26,8 @@ public class ProgramTests
     [Fact]
     public void A_missing_stored_object_is_named()
     {
-        var withoutRoot = TestGame.Definition with { Files = new ContentFiles().With("Project.yaml", "scenes: A").With("Scenes/A.yaml", "") };
+        var files = new ContentFiles().With("Project.yaml", "scenes: A").With("Scenes/A.yaml", "");
+        var withoutRoot = TestGame.Definition with { Files = files };
 
         var problem = Assert.Throws<ContentException>(() => TestGame.Start(withoutRoot, null));
 

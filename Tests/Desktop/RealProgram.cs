@@ -9,7 +9,8 @@ internal sealed class RealProgram : IDisposable
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(90);
 
     private readonly DirectoryInfo _home = Directory.CreateTempSubdirectory("quenlowe");
-    private readonly Process _screen = Launch("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", "1280x720x24"], []);
+    private readonly Process _screen =
+        Launch("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", "1280x720x24"], []);
     private Process? _game;
     private int _logRead;
 
@@ -49,13 +50,15 @@ internal sealed class RealProgram : IDisposable
     /// <summary>Waits for the log to say this, after whatever was last waited for, doing something meanwhile.</summary>
     public void Await(string text, Action? meanwhile = null)
     {
-        for (var waited = Stopwatch.StartNew(); Log.IndexOf(text, _logRead, StringComparison.Ordinal) < 0; Thread.Sleep(50))
+        for (var waited = Stopwatch.StartNew(); Place() < 0; Thread.Sleep(50))
         {
             Assert.True(!_game!.HasExited && waited.Elapsed < s_patience, $"The log never said '{text}':\n{Log}");
             meanwhile?.Invoke();
         }
 
-        _logRead = Log.IndexOf(text, _logRead, StringComparison.Ordinal) + text.Length;
+        _logRead = Place() + text.Length;
+
+        int Place() => Log.IndexOf(text, _logRead, StringComparison.Ordinal);
     }
 
     /// <summary>Sends an xdotool command, such as "key Return".</summary>
@@ -92,7 +95,8 @@ internal sealed class RealProgram : IDisposable
 
     private static Process Launch(string program, string[] arguments, Dictionary<string, string?> environment)
     {
-        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(program, arguments);
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
         return Process.Start(start)!;

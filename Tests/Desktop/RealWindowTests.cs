@@ -1,6 +1,6 @@
 namespace Quenlowe.Tests;
 
-/// <summary>The program as a player meets it. Each step is repeated until the log shows it worked, so no pace is assumed.</summary>
+/// <summary>The program as a player meets it. No pace is assumed: a step is repeated until the log shows it.</summary>
 public sealed class RealWindowTests : IDisposable
 {
     private readonly RealProgram _program = new();
@@ -21,7 +21,8 @@ public sealed class RealWindowTests : IDisposable
         _program.Await("To State [Dialogue]", () => _program.Send(StepAndUse("d+s")));
 
         // A zigzag along the east wall finds the doorway, and the checkpoint beyond it.
-        _program.Await("Save Game!", () => _program.Send("key Return keydown d+s sleep 0.7 keyup s keydown w sleep 0.7 keyup d+w"));
+        _program.Await("Save Game!", () => _program.Send(
+            "key Return keydown d+s sleep 0.7 keyup s keydown w sleep 0.7 keyup d+w"));
 
         _program.Send("key Escape");
         _program.Await("Title", () => Click(backToTitle));
@@ -57,8 +58,8 @@ public sealed class RealWindowTests : IDisposable
         _program.Start("--scene", "Night1");
         _program.Await("To State [Dialogue]");
 
-        foreach (var change in new[] { "windowsize %1 1 1", "windowsize %1 1200 2", "windowunmap", "windowmap", "windowsize %1 640 480" })
-            _program.Send($"search --name Quenlowe {change} sleep 0.5");
+        foreach (var change in new[] { "size %1 1 1", "size %1 1200 2", "unmap", "map", "size %1 640 480" })
+            _program.Send($"search --name Quenlowe window{change} sleep 0.5");
         _program.Send("mousemove 600 400 search --name Quenlowe windowmove 0 0 windowfocus");
 
         _program.Await("To State [CharacterMoving]", Confirm);
@@ -67,7 +68,8 @@ public sealed class RealWindowTests : IDisposable
 
     private static (Vector2 BackToTitle, Vector2 Quit) WhereTheButtonsAre()
     {
-        using var game = TestGame.Start(null, new HeadlessPlatform { Storage = WholeGameTests.SavesOnTheWay("Night1")[0] });
+        var saved = WholeGameTests.SavesOnTheWay("Night1")[0];
+        using var game = TestGame.Start(null, new HeadlessPlatform { Storage = saved });
         game.AwaitMenu();
         var quit = game.CenterOf("Menu/Quit");
         game.Press(Key.Enter);

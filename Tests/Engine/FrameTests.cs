@@ -15,7 +15,8 @@ public class FrameTests
         game.Runtime.Scenes.BeginLoading("Next");
 
         Assert.Equal(
-            "Old disable, Old destroy, B create, A create, B enable, A enable, loaded, B start, A start, B frame, Kept frame, A frame",
+            "Old disable, Old destroy, B create, A create, B enable, A enable, "
+            + "loaded, B start, A start, B frame, Kept frame, A frame",
             CallsDuring(() => game.Frame()));
         Assert.Equal("C create, C enable", CallsDuring(() => game.Object("C").ActiveSelf = true));
     }

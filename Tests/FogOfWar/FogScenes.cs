@@ -29,8 +29,10 @@ internal static class FogScenes
         {
             var (distance, doorway) = (Between(2, 4.5f), Between(-1.5f, 1.5f));
             foreach (var side in (int[])[-1, 1])
+            {
                 room += Wall(
                     Rotations.Yaw(yaw).Rotate(new(doorway + side * 3.5f, 1, distance)), new(6, 2.4f, 0.2f), yaw);
+            }
         }
 
         for (var i = 0; i < 5; i++)

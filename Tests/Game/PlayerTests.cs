@@ -87,7 +87,9 @@ public class PlayerTests
         game.Run(1);
 
         Assert.Equal((1, false), (deaths, silhouette.IsActive));
-        Assert.Equal(["DarknessEnter", "DarknessExit", "DarknessEnter", "Death"], game.SoundsPosted.Where(name => name.StartsWith('D')));
+        Assert.Equal(
+            ["DarknessEnter", "DarknessExit", "DarknessEnter", "Death"],
+            game.SoundsPosted.Where(name => name.StartsWith('D')));
         game.RunUntil(() => !game.IsLevelOver);
         Assert.True(silhouette.IsActive);
     }

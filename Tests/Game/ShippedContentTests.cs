@@ -37,6 +37,7 @@ public class ShippedContentTests
     {
         using var game = TestGame.Start(s_shipped, null);
 
-        Assert.All(s_shipped.Files.NamesIn("Objects"), path => game.Runtime.Content.LoadStoredObject(path).BuildAsleep());
+        Assert.All(
+            s_shipped.Files.NamesIn("Objects"), path => game.Runtime.Content.LoadStoredObject(path).BuildAsleep());
     }
 }

@@ -51,7 +51,10 @@ public sealed class StateMachineTests : IDisposable
 
         Assert.Equal("Dusk", Assert.Single(_machine.GetState(Hour.Day)!.GetRelatedState()).GetStateName());
         Assert.Equal(
-            ["OpenFSMPool::registerState stateName [Day] is exist!", "OpenFSMPool::registerRelation stateName [Noon] is not exist!"],
+            [
+                "OpenFSMPool::registerState stateName [Day] is exist!",
+                "OpenFSMPool::registerRelation stateName [Noon] is not exist!",
+            ],
             _game.LogLines);
     }
 

@@ -71,8 +71,11 @@ public abstract partial class FogOfWarRevealer
 
         // With nothing in sight there is no corner, and two ends alone would not say which way round the view goes.
         if (NumberOfPoints == 1 && !ViewPoints[0].DidHit && !ViewPoints[1].DidHit)
+        {
             AddViewPoint(
                 new SightRay { distance = ViewPoints[0].Radius, angle = ViewPoints[0].Angle + ViewAngle / 2 }, 0);
+        }
+
         CloseOutline();
 
         if (ResolveEdge)

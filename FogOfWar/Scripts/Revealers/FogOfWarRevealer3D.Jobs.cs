@@ -38,8 +38,10 @@ public sealed partial class FogOfWarRevealer3D
         using NativeBuffer<Vector2> normals = new(count);
         using NativeBuffer<EdgeResolveData> searches = new(count);
         for (var i = 0; i < count; i++)
+        {
             (points[i], normals[i], searches[i]) =
                 (ViewPoints[i], EdgeNormals[i], new(ViewPoints[i].Angle, EdgeAngles[i]));
+        }
 
         var edgeJob = new FindEdgeJob(probes, points, normals, searches, Tolerance, MaxAcceptableEdgeAngleDifference);
         for (var pass = 0; pass < MaxEdgeResolveIterations; pass++)
@@ -63,8 +65,11 @@ public sealed partial class FogOfWarRevealer3D
         if (hit.Collider is null)
             ray.SetData(false, eye + way * command.Distance, command.Distance, -way, way);
         else
+        {
             ray.SetData(
                 true, plane.Flatten(hit.Point), hit.Distance, plane.Flatten(hit.Normal).NormalizedOrZero(), way);
+        }
+
         return ray;
     }
 

@@ -122,7 +122,8 @@ public class SceneViewTests
         return game;
     }
 
-    private static List<string> Texts(TestGame game) => game.Runtime.Scenes.FindAll<RichText>().ConvertAll(text => text.Text.Trim());
+    private static List<string> Texts(TestGame game) =>
+        game.Runtime.Scenes.FindAll<RichText>().ConvertAll(text => text.Text.Trim());
 
     private static void Click(TestGame game, string label)
     {

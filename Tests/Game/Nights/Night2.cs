@@ -42,7 +42,9 @@ public sealed class Night2 : Walkthrough
         },
     ];
 
-    /// <summary>The nearest lamp first leaves the key in the dark, and the passage's may not go before the far ones.</summary>
+    /// <summary>
+    /// The nearest lamp first leaves the key in the dark, and the passage's may not go before the far ones.
+    /// </summary>
     public override Action<TestGame> WrongWay => game =>
     {
         game.Use("DiningLever");

@@ -4,7 +4,9 @@ public sealed class Night5 : Walkthrough
 {
     public override Action<TestGame>[] Legs => [Downstairs, Gallery, game => game.Use("StairsToAttic"), Attic];
 
-    /// <summary>Trusting the lamps alone: no lamp lights the porch, and the gallery is too long with its curtains drawn.</summary>
+    /// <summary>
+    /// Trusting the lamps alone: no lamp lights the porch, and the gallery is too long with its curtains drawn.
+    /// </summary>
     public override Action<TestGame> WrongWay => game =>
     {
         game.WalkTo(5.5f, 3.6f);

@@ -19,7 +19,7 @@ public class RandomPlayTests
         var seed = s_firstSeed;
         foreach (var save in WholeGameTests.SavesOnTheWay(night).Prepend(new MemoryStorage()))
         {
-            // In short sittings, since a random player soon finds the way out to the title and stays in the first night.
+            // In short sittings, since a random player soon leaves for the title and the first night.
             for (var played = 0.0; played < s_minutes; played += 0.5)
                 Mash(night, WholeGameTests.CopyOf(save), seed++, minutes: 0.5);
         }

@@ -4,7 +4,10 @@ namespace Quenlowe.Tests;
 internal sealed class RandomPlayer(TestGame game, int seed)
 {
     private static readonly Key[] s_keys =
-        [Key.W, Key.A, Key.S, Key.D, Key.F, Key.F, Key.R, Key.Q, Key.E, Key.Escape, Key.Enter, Key.Space, Key.DownArrow];
+    [
+        Key.W, Key.A, Key.S, Key.D, Key.F, Key.F, Key.R, Key.Q, Key.E,
+        Key.Escape, Key.Enter, Key.Space, Key.DownArrow,
+    ];
 
     private readonly Random _random = new(seed);
 
@@ -32,7 +35,8 @@ internal sealed class RandomPlayer(TestGame game, int seed)
             9 => () => Finger(AnyOf([TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended])),
             10 => () => game.Tap(AnyPoint),
             11 => Chance(0.5) ? game.LoseFocus : () => game.Machine.Input.Unplug(game.Pad),
-            12 => () => (game.Machine.Width, game.Machine.Height) = Chance(0.2) ? (1, 1) : (_random.Next(600, 2600), 720),
+            12 => () => (game.Machine.Width, game.Machine.Height) =
+                Chance(0.2) ? (1, 1) : (_random.Next(600, 2600), 720),
             < 16 => MakeForSomethingUsable,
             _ => () => game.Frame(_random.Next(30)),
         };
@@ -59,7 +63,8 @@ internal sealed class RandomPlayer(TestGame game, int seed)
 
     private T? AnyOf<T>(IReadOnlyList<T> choices) => choices.Count > 0 ? choices[_random.Next(choices.Count)] : default;
 
-    private void Finger(TouchPhase phase) => game.Send(InputEvent.Touch(game.Touchscreen, _random.Next(3), phase, AnyPoint));
+    private void Finger(TouchPhase phase) =>
+        game.Send(InputEvent.Touch(game.Touchscreen, _random.Next(3), phase, AnyPoint));
 
     private void ClickOnceOrTwice()
     {

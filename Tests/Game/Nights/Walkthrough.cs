@@ -9,7 +9,9 @@ public abstract class Walkthrough
     /// </summary>
     public abstract Action<TestGame>[] Legs { get; }
 
-    /// <summary>What a player would try first, played from the level's start. Null for a night that is no puzzle.</summary>
+    /// <summary>
+    /// What a player would try first, played from the level's start. Null for a night that is no puzzle.
+    /// </summary>
     public abstract Action<TestGame>? WrongWay { get; }
 
     public static Walkthrough Of(string scene) =>

@@ -6,9 +6,10 @@ public class WholeGameTests
     private const float MostDanger = 0.75f;
 
     public static TheoryData<string> Nights =>
-        [.. TestGame.Definition.Files.NamesIn("Scenes").Where(name => name.StartsWith("Night", StringComparison.Ordinal))];
+        [.. TestGame.Definition.Files.NamesIn("Scenes").Where(name => name.StartsWith("Night"))];
 
-    public static TheoryData<string> Puzzles => [.. Nights.Cast<string>().Where(night => Walkthrough.Of(night).WrongWay is not null)];
+    public static TheoryData<string> Puzzles =>
+        [.. Nights.Cast<string>().Where(night => Walkthrough.Of(night).WrongWay is not null)];
 
     [Fact]
     public void The_game_can_be_played_from_the_title_to_the_dawn_and_back()
