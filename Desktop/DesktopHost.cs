@@ -14,6 +14,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly FramePacer _pacer = new();
     private readonly Runtime _runtime;
     private int _endingsAsked;
+    private bool _hasSceneChanged;
 
     public DesktopHost(GameDefinition game, CommandLine options)
     {
@@ -49,6 +50,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         _runtime.Start(_options.Scene);
         if (_options.IsEditing)
             SceneView.Open();
+        _runtime.Scenes.Loaded.Add(_ => _hasSceneChanged = true);
 
         while (!_runtime.Quit.IsGranted)
         {
@@ -60,6 +62,8 @@ internal sealed unsafe class DesktopHost : IDisposable
 
             if (_runtime.Time.Frame == 1)
                 Log.Info($"First frame after {FramePacer.SecondsSinceLaunch():0.00} s");
+            if (_hasSceneChanged)
+                ReturnUnusedMemory();
             _pacer.AwaitNextFrame(_runtime.TargetFrameRate);
         }
     }
@@ -72,6 +76,13 @@ internal sealed unsafe class DesktopHost : IDisposable
         _graphics.Dispose();
         _window.Dispose();
         _log.Dispose();
+    }
+
+    /// <summary>A scene change leaves tens of megabytes behind, and its fade hides the pause.</summary>
+    private void ReturnUnusedMemory()
+    {
+        _hasSceneChanged = false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Called on another thread, so the request itself is left to the next frame.</summary>

@@ -63,7 +63,9 @@ public sealed partial class FogOfWarRevealer3D
         var ray = new SightRay { angle = angle };
         var (eye, way) = (plane.Flatten(command.Origin), plane.Flatten(command.Direction));
         if (hit.Collider is null)
+        {
             ray.SetData(false, eye + way * command.Distance, command.Distance, -way, way);
+        }
         else
         {
             ray.SetData(
