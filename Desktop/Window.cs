@@ -28,7 +28,8 @@ internal sealed unsafe class Window : IScreen, IDisposable
         SDL_GL_SetAttribute(
             SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
-        Handle = SDL_CreateWindow("", 1280, 720, Flags);
+        var (width, height) = FirstSize();
+        Handle = SDL_CreateWindow("", width, height, Flags);
         _context = Handle is null ? null : SDL_GL_CreateContext(Handle);
         if (_context is null)
         {
@@ -81,6 +82,14 @@ internal sealed unsafe class Window : IScreen, IDisposable
         SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(Handle);
         SDL_Quit();
+    }
+
+    /// <summary>On a smaller desktop the buttons at the window's edges would be out of reach.</summary>
+    private static (int Width, int Height) FirstSize()
+    {
+        SDL_Rect room = default;
+        var isBounded = !IsInvisibleDriver() && SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room);
+        return isBounded ? (Math.Min(1280, room.w), Math.Min(720, room.h)) : (1280, 720);
     }
 
     private static bool IsInvisibleDriver() => SDL_GetCurrentVideoDriver() is "offscreen" or "dummy";
