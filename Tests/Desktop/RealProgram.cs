@@ -66,6 +66,7 @@ internal sealed class RealProgram : IDisposable
     {
         using var tool = Launch("xdotool", command.Split(' '), Environment);
         tool.WaitForExit();
+        Assert.True(tool.ExitCode == 0, $"'{command}' failed: {tool.StandardError.ReadToEnd()}");
     }
 
     public (int Status, string Terminal) Terminate()
