@@ -56,21 +56,35 @@ public sealed class InputActionsTests : IDisposable
     }
 
     [Fact]
-    public void A_held_direction_resumes_with_its_map_but_a_held_button_must_be_pressed_anew()
+    public void A_held_direction_or_floor_key_resumes_with_its_map_but_a_held_button_must_be_pressed_anew()
     {
         Player.Enable();
-        _game.Hold(Key.D, Key.Escape);
+        _game.Hold(Key.D, Key.Q, Key.Escape);
         Player.Disable();
-        Assert.Equal((Vector2.Zero, false), (Player.Move.ReadVector2(), Player.Pause.IsPressed));
+        Assert.Equal((Vector2.Zero, false, false), Read());
 
         Player.Enable();
         _game.Machine.Input.Plug(new Gamepad());
         _game.Frame(3);
-        Assert.Equal((Vector2.UnitX, false), (Player.Move.ReadVector2(), Player.Pause.IsPressed));
+        Assert.Equal((Vector2.UnitX, true, false), Read());
 
         _game.Release(Key.Escape);
         _game.Hold(Key.Escape);
         Assert.True(Player.Pause.IsPressed);
+
+        (Vector2, bool, bool) Read() => (Player.Move.ReadVector2(), Player.Upstairs.IsPressed, Player.Pause.IsPressed);
+    }
+
+    [Theory]
+    [InlineData(1, "Player/Upstairs")]
+    [InlineData(-1, "Player/Downstairs")]
+    public void A_joystick_browses_both_ways(float push, string expected)
+    {
+        _actions.Enable();
+        _game.Push(_game.Joystick.Stick, new(0, push));
+
+        string[] floorKeys = ["Player/Upstairs", "Player/Downstairs"];
+        Assert.Equal([expected], floorKeys.Where(name => _actions.FindAction(name)!.IsPressed));
     }
 
     [Theory]
