@@ -28,6 +28,84 @@ public class FloorCameraTests
         Assert.Equal((10, 0, 0), Weights(game));
     }
 
+    [Theory]
+    [InlineData(Device.Keyboard)]
+    [InlineData(Device.Pad)]
+    [InlineData(Device.Touch)]
+    public void A_held_floor_key_browses_floor_after_floor_and_only_floors_that_exist_are_offered(Device device)
+    {
+        using var game = TestGame.Start("Night5", device == Device.Touch ? TestGame.TouchMachine() : null);
+        game.AwaitControl();
+        game.Scroll(-11);
+        game.Run(1);
+        Assert.Equal((true, false), Offered(game));
+
+        Hold("Upstairs", Key.Q, PadButton.LeftShoulder);
+        game.RunUntil(() => ViewsFloor(game, 2), seconds: 8);
+        game.Run(1);
+        Assert.Equal((false, true), Offered(game));
+        Release(Key.Q, PadButton.LeftShoulder);
+
+        Hold("Downstairs", Key.E, PadButton.RightShoulder);
+        game.RunUntil(() => ViewsFloor(game, 0), seconds: 8);
+        Assert.Equal((true, false), Offered(game));
+
+        void Hold(string button, Key key, PadButton shoulder)
+        {
+            if (device == Device.Touch)
+                game.FingerDown(game.CenterOf($"SwitchFloor/{button}"));
+            else if (device == Device.Pad)
+                game.Hold(shoulder);
+            else
+                game.Hold(key);
+        }
+
+        void Release(Key key, PadButton shoulder)
+        {
+            if (device == Device.Touch)
+                game.FingerUp();
+            else if (device == Device.Pad)
+                game.Release(shoulder);
+            else
+                game.Release(key);
+        }
+    }
+
+    [Fact]
+    public void A_house_of_one_floor_offers_no_other()
+    {
+        using var game = TestGame.StartWith("""
+            - from: Level/Basics
+            - { name: Ground, BoxCollider: { size: [20, 1, 20], center: [0, -0.5, 0] } }
+            """);
+        game.Run(0.5f);
+        game.Scroll(-11);
+        game.Run(1);
+        game.Press(Key.Q);
+        game.Press(Key.E);
+
+        Assert.Equal(((false, false), 0f), (Offered(game), game.Find<MixingCamera>().GetWeight(0)));
+        Assert.Equal(InputPhase.CharacterMoving, game.Phase);
+    }
+
+    [Fact]
+    public void The_dark_waits_while_the_view_changes_floor_and_the_buttons_go_with_the_control()
+    {
+        using var game = Start();
+        game.WalkIntoTheDark();
+        game.Scroll(-11);
+        game.Run(0.5f);
+        var danger = game.Danger();
+        Assert.InRange(danger, 0.05f, 0.5f);
+
+        game.Press(Key.Q);
+        game.AwaitControl();
+        Assert.Equal(danger, game.Danger(), tolerance: 0.02);
+
+        game.AwaitPanel(UINameEnum.PlayerLose);
+        Assert.Equal((false, false), Offered(game));
+    }
+
     [Fact]
     public void After_stairs_the_view_comes_back_to_the_close_camera_without_a_jump()
     {
@@ -81,6 +159,13 @@ public class FloorCameraTests
         Assert.StartsWith("There is no suitable camera", Assert.Single(game.TakeErrors()));
         Assert.Equal(InputPhase.CharacterMoving, game.Phase);
     }
+
+    private static bool ViewsFloor(TestGame game, int floor) =>
+        game.Find<MixingCamera>().GetWeight(1 + floor) == 10 && game.Phase == InputPhase.CharacterMoving;
+
+    /// <summary>Whether the buttons for the floor above and below are on show.</summary>
+    private static (bool Above, bool Below) Offered(TestGame game) =>
+        (game.Object("SwitchFloor/Upstairs").IsActive, game.Object("SwitchFloor/Downstairs").IsActive);
 
     private static (int Close, int Below, int Above) Weights(TestGame game)
     {

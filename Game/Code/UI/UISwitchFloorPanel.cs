@@ -12,17 +12,14 @@ public sealed class UISwitchFloorPanel : TopView
     private bool m_upstairsButtonActive;
     private bool m_downstairsButtonActive;
 
-    public void ShowAllButtons()
+    /// <summary>Asks for the button of the floor above and the one below, each for itself.</summary>
+    public void ShowButtons(bool isUpstairsShown, bool isDownstairsShown)
     {
-        m_upstairsButtonActive = m_downstairsButtonActive = true;
+        (m_upstairsButtonActive, m_downstairsButtonActive) = (isUpstairsShown, isDownstairsShown);
         Refresh();
     }
 
-    public void HideAllButtons()
-    {
-        m_upstairsButtonActive = m_downstairsButtonActive = false;
-        Refresh();
-    }
+    public void HideAllButtons() => ShowButtons(false, false);
 
     protected override void AwakeBeforeRegister()
     {

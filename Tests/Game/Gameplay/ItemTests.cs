@@ -38,6 +38,7 @@ public class ItemTests
 
         game.Reload();
         Saves.LoadGame();
+        game.AwaitControl();
 
         Assert.False(game.Object("Rabbit").IsActive);
         AssertBearsEightSeconds();

@@ -74,6 +74,8 @@ public class PanelLookTests
         game.Run(0.5f);
         game.Scroll(-11);
         game.Tap(new(640, 500));
+        // Both buttons, as on a middle floor: the ground floor here offers only the one above.
+        ((UISwitchFloorPanel)Panels.GetPanel(UINameEnum.SwitchFloor)!).ShowButtons(true, true);
         Panels.PopHelper.ShowInteractTip(game.Object("Talk"))!.ShowOpenBtn().ShowRotateBtn().Show();
         game.Run(1);
         var controls = game.Object("Normal").FindAll<OnScreenButton>().Select(button => button.Object)

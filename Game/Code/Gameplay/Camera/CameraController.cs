@@ -18,7 +18,7 @@ public sealed partial class CameraController : Component
     private Vector3 m_lastFramePlayerPosition;
     private bool m_isInitializedBuilingFloor;
     private BuildingFloorEnum m_currentOverallCameraLookingFloor = BuildingFloorEnum.Void;
-    private bool m_isLastFrameShowSwitchFloorUI;
+    private (bool Upstairs, bool Downstairs) m_isLastFrameShowSwitchFloorUI;
 
     private static UIManager UI => GameManager.Instance.UIManager;
 
@@ -86,10 +86,13 @@ public sealed partial class CameraController : Component
         else if (zoom != 0)
             Blend(floor, Math.Clamp(CloseWeight + zoom * m_zoomSpeed, 0, total));
 
-        var isBrowsing = !isMoving && CloseWeight == 0 && hasFloorInView;
+        // Under the death or the pause panel the buttons could not be used, so they are not offered.
+        var isBrowsing = !isMoving && CloseWeight == 0 && hasFloorInView && World.IsPlayerInControl;
         if (isBrowsing)
             Browse(actions.Upstairs.IsPressed, actions.Downstairs.IsPressed);
-        RequestSwitchFloorButtons(isBrowsing);
+        RequestSwitchFloorButtons(
+            isBrowsing && HasFloor(GetUpstairs(m_currentOverallCameraLookingFloor)),
+            isBrowsing && HasFloor(GetDownstairs(m_currentOverallCameraLookingFloor)));
     }
 
     private static int GetMixingCameraWeightIndexFromBuildingFloorEnum(BuildingFloorEnum floor) =>
@@ -118,25 +121,24 @@ public sealed partial class CameraController : Component
             Mixer.SetWeight(index, weight);
     }
 
+    private bool HasFloor(BuildingFloorEnum floor) => floor >= 0 && (int)floor < m_allStairOverallCameras.Length;
+
     private void Browse(bool isUpstairsHeld, bool isDownstairsHeld)
     {
         if (isUpstairsHeld == isDownstairsHeld)
             return;
         var inView = m_currentOverallCameraLookingFloor;
         var next = isUpstairsHeld ? GetUpstairs(inView) : GetDownstairs(inView);
-        if (next >= 0 && (int)next < m_allStairOverallCameras.Length)
+        if (HasFloor(next))
             MoveStairTo(next);
     }
 
-    private void RequestSwitchFloorButtons(bool isShown)
+    /// <summary>Only a floor that there is is offered: a one-floor house shows neither button.</summary>
+    private void RequestSwitchFloorButtons(bool isUpstairsShown, bool isDownstairsShown)
     {
-        if (isShown == m_isLastFrameShowSwitchFloorUI)
+        if ((isUpstairsShown, isDownstairsShown) == m_isLastFrameShowSwitchFloorUI)
             return;
-        m_isLastFrameShowSwitchFloorUI = isShown;
-        var panel = UI.GetPanel(UINameEnum.SwitchFloor) as UISwitchFloorPanel;
-        if (isShown)
-            panel?.ShowAllButtons();
-        else
-            panel?.HideAllButtons();
+        m_isLastFrameShowSwitchFloorUI = (isUpstairsShown, isDownstairsShown);
+        (UI.GetPanel(UINameEnum.SwitchFloor) as UISwitchFloorPanel)?.ShowButtons(isUpstairsShown, isDownstairsShown);
     }
 }

@@ -61,7 +61,8 @@ public sealed partial class PlayerModel
 
     private void CountDown()
     {
-        if (m_isPauseSwallowingByDarkness)
+        // The dark waits while the player cannot move the child: in a conversation, or while the view changes floor.
+        if (m_isPauseSwallowingByDarkness || !World.IsPlayerInControl)
             m_enterDarknessTime += Time.Delta;
         var ratio = Math.Clamp((Time.Now - m_enterDarknessTime) / m_beingSwallowedByDarknessDuration, 0, 1);
         DangerSize = ratio;
