@@ -14,6 +14,9 @@ public abstract class OnScreenControl : Component, IContentChecked
 
     protected bool IsHeld => _pointerId is not null;
 
+    /// <summary>Faded out of reach, though perhaps still active.</summary>
+    protected bool IsHidden => Object.FindUpwards<CanvasGroup>() is { BlocksPointer: false };
+
     public void Check(ContentValue source)
     {
         if (Resolve(new Gamepad()) is null)
@@ -45,7 +48,7 @@ public abstract class OnScreenControl : Component, IContentChecked
 
     protected override void OnFrame()
     {
-        if (IsHeld && Object.FindUpwards<CanvasGroup>() is { BlocksPointer: false })
+        if (IsHeld && IsHidden)
             LetGo();
     }
 

@@ -23,7 +23,7 @@ public class TouchPanelTests
         Assert.False(ShowsController(game));
         game.Tap(OpenSpace);
         Assert.True(ShowsController(game));
-        Assert.Equal(Vector2.Zero, game.Player.GetCharacterControl().Player.Move.ReadVector2());
+        Assert.Equal(-Vector2.UnitX, game.Player.GetCharacterControl().Player.Move.ReadVector2());
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class TouchPanelTests
     }
 
     [Fact]
-    public void A_pinch_takes_the_thumb_off_the_stick_for_good_and_keeps_its_zoom()
+    public void A_pinch_takes_the_thumb_off_the_stick_until_the_other_finger_lifts()
     {
         using var game = PanelPlay.StartLevel(TestGame.TouchMachine());
         List<bool> zooming = [];
@@ -63,12 +63,18 @@ public class TouchPanelTests
         Assert.Equal(7, CloseWeight(game), 3);
 
         game.FingerUp(finger: 1);
-        game.Frame();
+        game.Frame(3);
+        Assert.Equal([true, false], zooming);
+        Assert.Equal((true, true), (ShowsController(game), game.Object("Knob").IsActive));
+        Assert.True(game.Player.GetCharacterControl().Player.Move.ReadVector2().X < 0);
+
+        // The child walks again, and walking brings the view back to it.
+        var start = game.Player.Transform.Position;
         game.FingerMove(thumb + new Vector2(-60, 0));
         game.Run(1);
-        Assert.Equal([true, false], zooming);
-        Assert.True(ShowsController(game));
-        Assert.Equal(7, CloseWeight(game), 3);
+        Assert.Equal(-Vector2.UnitX, game.Player.GetCharacterControl().Player.Move.ReadVector2());
+        Assert.True(Vector3.Distance(start, game.Player.Transform.Position) > 2);
+        Assert.True(CloseWeight(game) > 7.5f);
     }
 
     [Theory]

@@ -20,6 +20,10 @@ public sealed partial class MyOnScreenStick : OnScreenControl, IPointerTarget
     private Vector2 m_StartPos;
     private Vector2 m_PointerDownPos;
 
+    // The finger that took hold, for as long as it is down, and where it is now: a stick let go of while that finger
+    // stays on it is taken hold of again as soon as it may be, as a pad's stick held down would be read again.
+    private (int Id, Vector2 Position)? m_finger;
+
     public enum Behaviour
     {
         /// <summary>The knob leaves its place by as much as the finger leaves where it landed.</summary>
@@ -75,13 +79,15 @@ public sealed partial class MyOnScreenStick : OnScreenControl, IPointerTarget
         ArgumentNullException.ThrowIfNull(eventData);
         if (m_UseIsolatedInputActions || !TryHold(eventData.PointerId))
             return;
-        m_stickObj.ActiveSelf = true;
-        BeginInteraction(eventData.Position);
+        m_finger = (eventData.PointerId, eventData.Position);
+        Grip(eventData.Position);
     }
 
-    /// <param name="eventData">Null releases the stick whoever holds it.</param>
+    /// <param name="eventData">Null releases the stick whoever holds it, until it may be held again.</param>
     public void OnPointerUp(PointerEvent? eventData)
     {
+        if (eventData is not null && eventData.PointerId == m_finger?.Id)
+            m_finger = null;
         if (!m_UseIsolatedInputActions && (eventData is null || IsHeldBy(eventData)))
             LetGo();
     }
@@ -89,8 +95,8 @@ public sealed partial class MyOnScreenStick : OnScreenControl, IPointerTarget
     public void OnDrag(PointerEvent eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
-
-        // The finger that stays down after a pinch no longer holds the stick: a step would undo the zoom just made.
+        if (eventData.PointerId == m_finger?.Id)
+            m_finger = (eventData.PointerId, eventData.Position);
         if (!m_UseIsolatedInputActions && IsHeldBy(eventData))
             MoveStick(eventData.Position);
     }
@@ -108,6 +114,20 @@ public sealed partial class MyOnScreenStick : OnScreenControl, IPointerTarget
         clickable.Add<UiRect>();
         clickable.Add<Image>(image => (image.Color, image.CornerRadius) = (Color.White with { A = 0 }, float.MaxValue));
         FitClickableArea();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (!IsHeld && !m_UseIsolatedInputActions && !IsHidden && m_finger is { } finger && TryHold(finger.Id))
+            Grip(finger.Position);
+    }
+
+    /// <summary>A disabled stick hears nothing more of its finger, not even that it lifts.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        m_finger = null;
     }
 
     protected override void LetGo()
@@ -142,6 +162,12 @@ public sealed partial class MyOnScreenStick : OnScreenControl, IPointerTarget
 
     private void FitClickableArea() =>
         Object.FindChild(kDynamicOriginClickable)?.Require<UiRect>().Size = new Vector2(2 * m_DynamicOriginRange);
+
+    private void Grip(Vector2 screenPosition)
+    {
+        m_stickObj.ActiveSelf = true;
+        BeginInteraction(screenPosition);
+    }
 
     private void BeginInteraction(Vector2 screenPosition)
     {
