@@ -40,8 +40,8 @@ public sealed class InputPlatformLocalization(QuenloweCharacterInputActions inpu
 
     private string GenerateHelpText(InputAction action)
     {
-        // The on-screen pad's buttons bear pictures, not the letters that a real pad's would be named by.
-        if (m_LastUsedDevice is not { IsOnScreen: false } device)
+        // The on-screen pad is a pad, and is named by its own labels; the touch screen itself has none to give.
+        if (m_LastUsedDevice is not { } device)
             return "";
         var scheme = m_currentEnabledInputActions.controlSchemes.FirstOrDefault(each => each.Supports(device));
         return scheme is null ? "" : action.DisplayString(scheme.BindingGroup, device);

@@ -6,7 +6,12 @@ public class BindingHintTests
     public void Hint_texts_and_icons_name_the_controls_of_the_device_used_last()
     {
         using var game = TestGame.Bare(
-            "- { name: Texts, LocalizationParameters: {} }",
+            """
+            - { name: Texts, LocalizationParameters: {} }
+            - name: Screen
+              Canvas: {}
+              children: [{ name: Use, UiRect: { size: 100 }, OnScreenButton: { controlPath: <Gamepad>/buttonWest } }]
+            """,
             ("Texts/Test.yaml", "Test/Keys: { en: '{InteractActionHint}/{TweakActionHint}', zh: 键 }"));
         var hints = new InputPlatformLocalization(new QuenloweCharacterInputActions());
         hints.Initialization();
@@ -30,6 +35,7 @@ public class BindingHintTests
         Expect(() => Use(PadMarkings.MirroredLetters), "Y/X", "Y/X");
         Expect(() => Use(PadMarkings.Shapes), "Square/Triangle", "Square/Triangle");
         Expect(() => game.Tap(new(5, 5)), "/", "TouchInteract/TouchTweak");
+        Expect(() => game.Tap(game.CenterOf("Use")), "X/Y", "TouchInteract/TouchTweak", iconChanges: 0);
         Expect(() => game.Press(game.Joystick.Trigger), "Trigger/", "Trigger/R");
         Expect(() => game.Press(Key.A), "F/R", "F/R");
 
