@@ -1,7 +1,8 @@
 namespace Quenlowe.Engine;
 
 /// <summary>
-/// Where a line may end: after spaces and dashes, and around Chinese characters unless that strands a mark.
+/// Where a line may end: after spaces and dashes, and around Chinese characters unless that strands a mark or a
+/// character.
 /// </summary>
 internal static class LineBreaks
 {
@@ -11,6 +12,19 @@ internal static class LineBreaks
     public static bool IsAllowedBetween(char before, char after) =>
         !NeverFirst.Contains(after) && !NeverLast.Contains(before)
         && (before is ' ' or '-' or '—' || IsWide(before) || IsWide(after));
+
+    /// <summary>Whether the line holds one Chinese character and nothing else but marks that close it.</summary>
+    public static bool IsLoneIdeograph(ReadOnlySpan<char> line)
+    {
+        var (count, last) = (0, ' ');
+        foreach (var character in line)
+        {
+            if (!NeverFirst.Contains(character))
+                (count, last) = (count + 1, character);
+        }
+
+        return count == 1 && IsWide(last);
+    }
 
     public static bool IsWide(char character) =>
         character is (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFFEF');

@@ -19,15 +19,15 @@ internal sealed class TextBlock : IDisposable
     public TextBlock(ShapedText text, float widest)
     {
         _text = text;
-        var (start, lastBreak) = (0, 0);
+        var (start, lastBreak, paragraph) = (0, 0, 0);
         for (var i = 0; i < Glyphs.Length; i++)
         {
             if (i > start && LineBreaks.IsAllowedBetween(CharacterOf(i - 1), CharacterOf(i)))
                 lastBreak = i;
             if (CharacterOf(i) == '\n')
             {
-                AddLine(start, i);
-                start = i + 1;
+                EndParagraph(paragraph, start, i, widest);
+                start = paragraph = i + 1;
             }
             else if (i > start && CharacterOf(i) != ' ' && WidthOf(start, i + 1) > widest + Slack)
             {
@@ -38,7 +38,8 @@ internal sealed class TextBlock : IDisposable
             }
         }
 
-        AddLine(start, Glyphs.Length);
+        EndParagraph(paragraph, start, Glyphs.Length, widest);
+        Width = _lines.Max(line => WidthOf(line.Start, line.End));
     }
 
     public float Width { get; private set; }
@@ -83,12 +84,35 @@ internal sealed class TextBlock : IDisposable
     private float WidthOf(int start, int end) =>
         end > start ? Glyphs[end - 1].X + Glyphs[end - 1].Advance - Glyphs[start].X : 0;
 
+    /// <summary>
+    /// A paragraph that wraps to one Chinese character on its last line reads as if that character had fallen off: the
+    /// line before gives it company, where a break allows and the room suffices.
+    /// </summary>
+    private void EndParagraph(int paragraph, int start, int end, float widest)
+    {
+        if (start > paragraph && IsLone(start, end))
+        {
+            var above = _lines[^1];
+            for (var i = start - 1; i > above.Start && WidthOf(i, end) <= widest + Slack; i--)
+            {
+                if (!LineBreaks.IsAllowedBetween(CharacterOf(i - 1), CharacterOf(i)) || IsLone(above.Start, i))
+                    continue;
+                _lines[^1] = above with { End = i };
+                start = i;
+                break;
+            }
+        }
+
+        AddLine(start, end);
+    }
+
+    private bool IsLone(int start, int end) => LineBreaks.IsLoneIdeograph(_text.Text.AsSpan()[IndexOf(start)..IndexOf(end)]);
+
     private void AddLine(int start, int end)
     {
         while (end > start && CharacterOf(end - 1) == ' ')
             end--;
         _lines.Add(new Line(start, end));
-        Width = Math.Max(Width, WidthOf(start, end));
     }
 
     private (SKTextBlob, Color?)[] MakeRuns(Line line)

@@ -13,7 +13,11 @@ public class TextTests
     [InlineData("把灯关掉吧", "把灯关", "把灯关|掉吧")]
     [InlineData("把灯关。好", "把灯关", "把灯|关。好")]
     [InlineData("她说《晚安》", "她说《", "她说|《晚|安》")]
-    [InlineData("请按Space键", "请按Space", "请按Space|键")]
+    [InlineData("请按Space键", "请按Space", "请按|Space键")]
+    [InlineData("把灯关掉吧。", "把灯关掉吧", "把灯关|掉吧。")]
+    [InlineData("一二三\n四五六七", "一二三", "一二三|四五|六七")]
+    [InlineData("一二三四。", "一二三", "一二|三四。")]
+    [InlineData("一二三", "一二", "一二|三")]
     public void Lines_break_where_each_language_allows(string text, string room, string lines)
     {
         using var game = TestGame.Bare("- { name: Words, RichText: {} }");
