@@ -2,8 +2,9 @@ namespace Quenlowe.Tests;
 
 public class WholeGameTests
 {
-    // The dark takes four seconds or more, so this leaves at least one to spare.
-    private const float MostDanger = 0.75f;
+    // The dark takes five seconds. The walkthroughs go the shortest way, so two to spare leaves room for a player who
+    // walks as people do: round corners, and with a look about.
+    private const float MostDanger = 0.6f;
 
     public static TheoryData<string> Nights =>
         [.. TestGame.Definition.Files.NamesIn("Scenes").Where(name => name.StartsWith("Night"))];
