@@ -45,7 +45,13 @@ public sealed class AudioEvent : DataAsset
 
     [Setting] public AudioState? Sets { get; private set; }
 
-    /// <summary>The playing id, or 0 for an event with no sound of its own. A loop is never doubled.</summary>
+    [Setting(Tooltip = "Seconds, least and most. Once heard, it goes unheard for some time between the two, so that "
+        + "what recurs does not keep time.")]
+    public Vector2 Rest { get; private set; }
+
+    /// <summary>
+    /// The playing id, or 0 for an event with no sound of its own or one that is resting. A loop is never doubled.
+    /// </summary>
     public uint Post(SceneObject source) => Runtime.Current.Audio.Post(this, source);
 
     /// <summary>Fades out whatever this event is playing on that object.</summary>

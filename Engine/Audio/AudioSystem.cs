@@ -8,6 +8,7 @@ public sealed class AudioSystem(IAudioOutput output, GameTime time, SceneDirecto
     private readonly List<PlayingSound> _playing = [];
     private readonly float[] _groupLevels = [.. Enum.GetValues<SoundGroup>().Select(_ => 1f)];
     private readonly Random _random = new(1);
+    private readonly Dictionary<AudioEvent, float> _restingUntil = [];
     private (AudioState? State, Scene? Scene) _set;
     private uint _lastId;
 
@@ -38,6 +39,9 @@ public sealed class AudioSystem(IAudioOutput output, GameTime time, SceneDirecto
 
     internal uint Post(AudioEvent audioEvent, SceneObject source)
     {
+        if (IsResting(audioEvent))
+            return 0;
+
         audioEvent.Sets?.Set();
         for (var i = 0; i < audioEvent.Stops.Count; i++)
         {
@@ -76,6 +80,17 @@ public sealed class AudioSystem(IAudioOutput output, GameTime time, SceneDirecto
         }
 
         _playing.RemoveAll(static sound => sound.IsOver);
+    }
+
+    /// <summary>A rest is drawn afresh each time the event is heard.</summary>
+    private bool IsResting(AudioEvent audioEvent)
+    {
+        if (audioEvent.Rest == Vector2.Zero)
+            return false;
+        if (_restingUntil.TryGetValue(audioEvent, out var until) && time.Now < until)
+            return true;
+        _restingUntil[audioEvent] = time.Now + float.Lerp(audioEvent.Rest.X, audioEvent.Rest.Y, _random.NextSingle());
+        return false;
     }
 
     private static bool IsSame(PlayingSound sound, AudioEvent audioEvent, SceneObject source) =>

@@ -79,6 +79,22 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void Thunder_follows_some_flashes_and_not_others_and_never_keeps_time()
+    {
+        List<double> claps = [];
+        for (var flash = 0; flash < 60; flash++, _game.Run(4.5f))
+        {
+            if (Post("Thunder") != 0)
+                claps.Add(_game.Machine.Seconds);
+        }
+
+        var gaps = claps.Zip(claps.Skip(1), (first, next) => Math.Round(next - first, 1)).ToList();
+        Assert.Equal(0, Math.Round(claps[0]));
+        Assert.All(gaps, gap => Assert.InRange(gap, 6, 18 + 4.5));
+        Assert.True(gaps.Distinct().Count() > 1, $"Claps every {gaps[0]} s, like a clock.");
+    }
+
+    [Fact]
     public void Sounds_are_placed_as_on_the_screen_whichever_way_the_listener_faces()
     {
         Post("DoorOpen", "West");

@@ -61,7 +61,10 @@ public class PassingLightTests
     public void Lightning_keeps_its_rhythm_and_the_moon_stays()
     {
         using var game =
-            StartDark("- { from: Props/Lightning, at: [20, 0, 0] }\n- { from: Props/Moon, at: [20, 0, 0] }");
+            StartDark("""
+                - { from: Props/Lightning, at: [20, 0, 0], OutdoorLight: { thunderAudio: Clap } }
+                - { from: Props/Moon, at: [20, 0, 0] }
+                """);
         var flashes = "";
 
         game.Run(0.5f);
@@ -69,7 +72,7 @@ public class PassingLightTests
             flashes += game.Get<FogOfWarRevealer>("Lightning").Enabled ? '*' : '.';
 
         Assert.Equal("**...**...*", flashes);
-        Assert.Equal(["Thunder", "Thunder", "Thunder"], game.TakeSoundsOf("Lightning"));
+        Assert.Equal(["Clap", "Clap", "Clap"], game.TakeSoundsOf("Lightning"));
         Assert.True(game.Get<FogOfWarRevealer>("Moon").Enabled);
     }
 
