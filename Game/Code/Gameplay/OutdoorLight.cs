@@ -43,6 +43,10 @@ public sealed class OutdoorLight : Component
 
     private bool IsShineOver => Time.Now > m_lastTimeTriggeredHeadlights + m_shiningDuration;
 
+    // The sky keeps its rhythm once the night is over, but is no longer heard over the music that ends it.
+    private static bool IsHeard =>
+        !WorldModel.HasSingletonAlreadyExist() || !WorldModel.Instance().IsPlayerAccomplishWorld();
+
     private bool IsCooldownOver => Time.Now > m_lastTimeTriggeredHeadlights + m_shiningDuration + m_shiningCooldown;
 
     protected override void OnStart()
@@ -86,7 +90,8 @@ public sealed class OutdoorLight : Component
         m_lastTimeTriggeredHeadlights = Time.Now;
         if (IsThunder)
         {
-            m_thunderAudio?.Post(m_fogOfWarRevealer.Object);
+            if (IsHeard)
+                m_thunderAudio?.Post(m_fogOfWarRevealer.Object);
             return;
         }
 
@@ -95,7 +100,8 @@ public sealed class OutdoorLight : Component
         if (m_orbitalObject.IsSet())
         {
             m_orbitalObject.ActiveSelf = true;
-            m_orbitalAudio?.Post(m_orbitalObject);
+            if (IsHeard)
+                m_orbitalAudio?.Post(m_orbitalObject);
         }
     }
 

@@ -97,6 +97,8 @@ public class WholeGameTests
     private static void Win(TestGame game, Action<TestGame>[] legs)
     {
         var overlay = game.Find<GlobalPostProcessingController>();
+        var soundsBeforeTheWin = int.MaxValue;
+        game.World.GetEventCenter().m_onWinEvent.Add(() => soundsBeforeTheWin = game.Machine.Sounds.Count);
         game.AwaitControl();
         game.AfterEachFrame = () => Assert.True(
             overlay.GetDangerEffectSize() <= MostDanger, $"Too long in the dark at {game.Player.Transform.Position}.");
@@ -106,5 +108,17 @@ public class WholeGameTests
 
         game.RunUntil(() => game.Runtime.Scenes.Find<UIWinPanel>() is not null);
         game.AfterEachFrame = null;
+        AssertOnlyItsMusicIsHeard(game, game.Machine.Sounds[soundsBeforeTheWin..]);
+    }
+
+    /// <summary>Whatever the sky goes on doing, a won night is heard no more but for the music that ends it.</summary>
+    private static void AssertOnlyItsMusicIsHeard(TestGame game, List<PlayingSound> sinceTheWin)
+    {
+        var heard = game.Runtime.Audio.Playing.Where(sound => sound.Gain != Vector2.Zero);
+        Assert.All(heard, sound => Assert.True(
+            sound.Event.Group is SoundGroup.Music or SoundGroup.Interface, $"{sound.Event.Name} is heard."));
+
+        // Nor may the storm begin a clap that would ring on into the next scene.
+        Assert.DoesNotContain(sinceTheWin, sound => sound.Event.Name is "Thunder" or "CarPass");
     }
 }
