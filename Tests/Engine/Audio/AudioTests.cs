@@ -81,6 +81,7 @@ public sealed class AudioTests : IDisposable
     [Fact]
     public void Thunder_follows_some_flashes_and_not_others_and_never_keeps_time()
     {
+        var rest = _game.Runtime.Content.Assets.Load<AudioEvent>("Thunder").Rest;
         List<double> claps = [];
         for (var flash = 0; flash < 60; flash++, _game.Run(4.5f))
         {
@@ -90,7 +91,7 @@ public sealed class AudioTests : IDisposable
 
         var gaps = claps.Zip(claps.Skip(1), (first, next) => Math.Round(next - first, 1)).ToList();
         Assert.Equal(0, Math.Round(claps[0]));
-        Assert.All(gaps, gap => Assert.InRange(gap, 6, 18 + 4.5));
+        Assert.All(gaps, gap => Assert.InRange(gap, rest.X, rest.Y + 4.5));
         Assert.True(gaps.Distinct().Count() > 1, $"Claps every {gaps[0]} s, like a clock.");
     }
 
