@@ -19,7 +19,10 @@ public sealed class OutdoorLight : Component
     [Setting(ShowIf = nameof(IsHeadlights))] private AudioEvent? m_orbitalAudio;
     [Setting(ShowIf = nameof(IsThunder))] private AudioEvent? m_thunderAudio;
     private ShiningPhase m_shiningPhase;
-    private float m_lastTimeTriggeredHeadlights = -1;
+
+    // A double, in which the sums and differences of the float times met here are exact. At the start it lies a whole
+    // rhythm before now, which a float may round to a hair earlier, and the first flash would come at once.
+    private double m_lastTimeTriggeredHeadlights = -1;
 
     public enum OutdoorLightType
     {
@@ -55,7 +58,7 @@ public sealed class OutdoorLight : Component
             m_fogOfWarRevealer.Enabled = true;
         if (IsHeadlights)
             m_fogOfWarRevealer.Transform.Rotation = Quaternion.Identity;
-        m_lastTimeTriggeredHeadlights = Time.Now - m_shiningDuration - m_shiningCooldown;
+        m_lastTimeTriggeredHeadlights = (double)Time.Now - m_shiningDuration - m_shiningCooldown;
     }
 
     protected override void OnFrame()
@@ -115,7 +118,8 @@ public sealed class OutdoorLight : Component
     private void Sweep()
     {
         var lamp = m_fogOfWarRevealer.Transform;
-        var progress = m_shiningDuration > 0 ? (Time.Now - m_lastTimeTriggeredHeadlights) / m_shiningDuration : 1;
+        var shone = (float)(Time.Now - m_lastTimeTriggeredHeadlights);
+        var progress = m_shiningDuration > 0 ? shone / m_shiningDuration : 1;
         lamp.Rotation = Rotations.Lerp(Quaternion.Identity, Rotations.Yaw(m_headlightsAngle), progress);
         if (!m_orbitalObject.IsSet())
             return;

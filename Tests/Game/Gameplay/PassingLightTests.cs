@@ -76,6 +76,31 @@ public class PassingLightTests
         Assert.True(game.Get<FogOfWarRevealer>("Moon").Enabled);
     }
 
+    // The start's own frame puts it out, the next waits and the third flashes, however the start's time rounds.
+    [Theory]
+    [InlineData("Props/Lightning")]
+    [InlineData("Props/Headlights")]
+    public void A_flashing_light_first_flashes_on_its_third_frame_whatever_the_time_it_starts(string prop)
+    {
+        using var game = StartDark("");
+        var stored = game.Runtime.Content.LoadStoredObject(prop);
+        for (var start = 0; start < 200; start++, game.Frame())
+        {
+            var lamp = stored.Spawn().Require<FogOfWarRevealer>();
+            var flashes = $"{Flash()}";
+            var startedAt = game.Runtime.Time.Now;
+            flashes += $"{Flash()}{Flash()}";
+            Assert.True(flashes == "..*", $"Started at {startedAt} s, it went {flashes}.");
+            lamp.Object.Destroy();
+
+            char Flash()
+            {
+                game.Frame();
+                return lamp.Enabled ? '*' : '.';
+            }
+        }
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, -1)]
