@@ -67,14 +67,8 @@ public abstract partial class GenericReceiver : Component, IGamePersistence
         m_isInitialing = true;
         var hasChanged = SwitchSilentlyTo(saved.isEnabledState);
         m_isInitialing = false;
-        if (!hasChanged)
-            return;
-
-        // A timer begins anew, and must be heard: its ticking is the player's warning that the light will go.
-        if (m_isEnabledState && IsTimed())
-            TriggerArtController();
-        else
-            InitArtController();
+        if (hasChanged)
+            ShowSettledState();
     }
 
     public void SaveData(GameData gameData) => gameData.ReceiverData.AddUnderNameOf(this, GenerateReceiverGameData());
@@ -105,8 +99,8 @@ public abstract partial class GenericReceiver : Component, IGamePersistence
             SwitchToDisable();
         }
 
-        InitArtController();
         m_isInitialing = false;
+        ShowSettledState();
         GameManager.Instance.GetDataPersistenceManager().SetGamePersistence(this);
     }
 
@@ -126,6 +120,16 @@ public abstract partial class GenericReceiver : Component, IGamePersistence
             m_startCountdownToCloseTime = NoCountdown;
             Switch();
         }
+    }
+
+    /// <summary>Shows a state that was put in place at the start or by a load, in silence unless it is timed.</summary>
+    private void ShowSettledState()
+    {
+        // A timer that is running must be heard, however it began: its ticking warns that the light will go.
+        if (m_isEnabledState && IsTimed())
+            TriggerArtController();
+        else
+            InitArtController();
     }
 
     /// <summary>False if there was nothing to change.</summary>

@@ -82,17 +82,23 @@ public class ReceiverTests
     }
 
     [Theory]
-    [InlineData("TimedLamp", "TimedLight_NormalEnd")]
-    [InlineData("Microwave", "MicrowaveHum")]
-    public void A_timed_lamp_saved_while_on_looks_and_sounds_on_until_it_goes_out(string prop, string sound)
+    [InlineData("TimedLamp", "TimedLight_NormalEnd", false)]
+    [InlineData("Microwave", "MicrowaveHum", false)]
+    [InlineData("TimedLamp", "TimedLight_NormalEnd", true)]
+    [InlineData("Microwave", "MicrowaveHum", true)]
+    public void A_timed_lamp_saved_or_starting_on_looks_and_sounds_on_until_it_goes_out(
+        string prop, string sound, bool startsOn)
     {
         using var game = StartDark(
             $"- {{ name: Lamp, from: Props/{prop}, at: [20, 0, 0], "
-            + "GenericReceiverConfig: { autoDisableDelay: 8 } }");
-        game.Switch("Lamp");
-        Saves.SaveGame();
+            + $"GenericReceiverConfig: {{ autoDisableDelay: 8, initialState: {startsOn} }} }}");
+        if (!startsOn)
+        {
+            game.Switch("Lamp");
+            Saves.SaveGame();
+            game.Reload();
+        }
 
-        game.Reload();
         game.Run(7.5f);
         Assert.Equal((true, "M_GlitterOn", true), Signs());
         game.Run(1);
