@@ -15,6 +15,13 @@ public enum LightSensitiveCompositeDirection
 [Requires(typeof(LightSensitiveSwitchNegotiator))]
 public sealed class LightSensitiveSwitch : Component
 {
+    // Positions are floats, so a lamp set exactly at the bound lands a hair to one side of it or the other. Within that
+    // hair it is at the bound, which does not count.
+    private const double AtTheBound = 1e-3;
+
+    // Nearer than this, a lamp is taken to stand at the check position.
+    private const float Beside = 1e-5f;
+
     [Setting] private Transform? m_lightCheckPivot;
     [Setting] private List<GenericReceiver> m_connectedCastingLights = [];
 
@@ -49,14 +56,14 @@ public sealed class LightSensitiveSwitch : Component
     {
         var checkPosition = GetLightCheckPosition();
         var accepted = GetDirectionVector(m_lightSensitiveCompositeAcceptableDirection);
-        var bound = MathF.Cos(float.DegreesToRadians(m_receivingLightAngleTolerance));
+        var bound = m_receivingLightAngleTolerance - AtTheBound;
 
         var reported = 0;
         for (var i = 0; i < m_fogOfWarHider.Observers.Count; i++)
         {
             var lamp = m_fogOfWarHider.Observers[i];
-            var toLamp = (lamp.Transform.Position - checkPosition).NormalizedOrZero();
-            if (!m_lightSensitiveSwitchNegotiator.IsLightExcluded(lamp) && Vector3.Dot(toLamp, accepted) > bound)
+            var isWithin = DegreesBetween(lamp.Transform.Position - checkPosition, accepted) < bound;
+            if (!m_lightSensitiveSwitchNegotiator.IsLightExcluded(lamp) && isWithin)
                 Report(lamp, reported++);
         }
 
@@ -103,6 +110,21 @@ public sealed class LightSensitiveSwitch : Component
 
     private Quaternion GetDirectionQuanternion(LightSensitiveCompositeDirection direction) =>
         Transform.Rotation * Rotations.Yaw(Describe(direction).Yaw);
+
+    /// <summary>
+    /// Measured as an angle, in double, since a cosine rounded to a float let a lamp exactly at the bound count. A lamp
+    /// at the check position is square to every side.
+    /// </summary>
+    private static double DegreesBetween(Vector3 toLamp, Vector3 side)
+    {
+        if (toLamp.Length() <= Beside)
+            return 90;
+        var (x, y, z) = ((double)toLamp.X, (double)toLamp.Y, (double)toLamp.Z);
+        var along = x * side.X + y * side.Y + z * side.Z;
+        var across = double.Hypot(
+            double.Hypot(y * side.Z - z * side.Y, z * side.X - x * side.Z), x * side.Y - y * side.X);
+        return double.RadiansToDegrees(Math.Atan2(across, along));
+    }
 
     private static (Vector3 Vector, float Yaw) Describe(LightSensitiveCompositeDirection direction) => direction switch
     {

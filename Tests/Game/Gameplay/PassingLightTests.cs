@@ -9,6 +9,8 @@ public class PassingLightTests
 
     [Theory]
     [InlineData(44, "", true)]
+    [InlineData(45, "", false)]
+    [InlineData(-45, "", false)]
     [InlineData(-46, "", false)]
     [InlineData(180, "", false)]
     [InlineData(0, "exclusivedLights: Lamp", false)]
@@ -31,6 +33,29 @@ public class PassingLightTests
         game.Switch("Lamp");
         game.Frame(2);
         Assert.False(game.IsOn("Sun.Beam"));
+    }
+
+    // The flower faces due north, so these lamps stand exactly at or just inside the tolerance.
+    [Theory]
+    [InlineData(3, 3, 45, false)]
+    [InlineData(2.9f, 3, 45, true)]
+    [InlineData(-3, 3, 45, false)]
+    [InlineData(3, 0, 90, false)]
+    [InlineData(3, 0.1f, 90, true)]
+    [InlineData(3, -3, 135, false)]
+    [InlineData(0, 0, 90, false)]
+    [InlineData(0, 0, 91, true)]
+    public void A_lamp_exactly_at_the_tolerance_does_not_count(float east, float north, int tolerance, bool counts)
+    {
+        using var game = StartDark($$"""
+            - { name: Sun, from: Props/LightCatcher, at: [20, 0, 0],
+                LightSensitiveSwitch: { receivingLightAngleTolerance: {{tolerance}} } }
+            - { name: Lamp, from: Props/FloorLamp }
+            """);
+        var face = game.Get<LightSensitiveSwitch>("Sun").GetLightCheckPosition();
+        game.Object("Lamp").Transform.Position = face + new Vector3(east, 0, north);
+        game.Frame(3);
+        Assert.Equal(counts, game.IsOn("Sun.Beam"));
     }
 
     [Fact]
