@@ -89,6 +89,18 @@ public sealed class OutlineTests
         Assert.Equal(viewPoints, game.Revealer("Lamp").NumberOfPoints);
     }
 
+    // A corner points at the lamp from just inside its rays' reach, so that beside it they reach nothing.
+    [Theory]
+    [InlineData(true, 8)]
+    [InlineData(false, 4)]
+    public void ACornerThatJutsOutMayBeLeftUnmarkedWhereSightPassesItByToo(bool addCorners, int viewPoints)
+    {
+        using var game = TestGame.Bare(World() + Wall(new(0, 1, 5.2f + MathF.Sqrt(2)), new(2, 2, 2), yaw: 45)
+            + Lamp("Lamp", settings: $"addCorners: {addCorners}, resolveEdge: false", turn: "0.5"));
+        Assert.Equal(5.25f, game.Revealer("Lamp").GetRayDistance());
+        Assert.Equal(viewPoints, game.Revealer("Lamp").NumberOfPoints);
+    }
+
     [Fact]
     public void ViewPointsBeyondTheCapacityAreDroppedWithAnError()
     {
