@@ -39,6 +39,14 @@ public sealed partial class FogOfWarWorld
     /// <returns>The revealer's id, or <see cref="Refused"/>.</returns>
     public int RegisterRevealer(FogOfWarRevealer newRevealer)
     {
+        // Even a view with nothing in it has two ends.
+        if (SegmentsPerRevealer < 2)
+        {
+            Log.Error(newRevealer, $"stays dark, since {this} leaves room for {MaxPossibleSegmentsPerRevealer} view "
+                + $"points per revealer, and it needs 2 at least. Raise {nameof(MaxPossibleSegmentsPerRevealer)}.");
+            return Refused;
+        }
+
         if (_numRevealers == Revealers.Length)
         {
             Log.Error(newRevealer, $"stays dark, since {Revealers.Length} revealers are enabled already. "
@@ -86,10 +94,12 @@ public sealed partial class FogOfWarWorld
 
     private void CreateRegistry()
     {
-        var maxCones = MaxPossibleRevealers * MaxPossibleSegmentsPerRevealer;
+        // Too little room is refused to each revealer as it comes, and must not stop the world itself.
+        var segments = Math.Max(MaxPossibleSegmentsPerRevealer, 0);
+        var maxCones = MaxPossibleRevealers * segments;
         DeregisteredIDs.Clear();
         Revealers = new FogOfWarRevealer[MaxPossibleRevealers];
-        anglesArray = new ConeEdgeStruct[MaxPossibleSegmentsPerRevealer];
+        anglesArray = new ConeEdgeStruct[segments];
         IndicesBuffer = new GpuBuffer(MaxPossibleRevealers, sizeof(int));
         CircleBuffer = new GpuBuffer(MaxPossibleRevealers, Unsafe.SizeOf<RevealerStruct>());
         AnglesBuffer = new GpuBuffer(maxCones, Unsafe.SizeOf<ConeEdgeStruct>());

@@ -55,6 +55,22 @@ public sealed class WorldTests
         Assert.Equal("BC", Names(game.Find<FogOfWarHider>().Observers));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void WithRoomForFewerThanTwoViewPointsALampStaysDarkAndSaysWhy(int room)
+    {
+        using var game = TestGame.Bare(
+            World($"maxPossibleSegmentsPerRevealer: {room}") + Lamp("Lamp") + Hider("Child", Vector3.UnitZ));
+        game.Frame();
+
+        var error = Assert.Single(game.TakeErrors().Distinct());
+        Assert.Contains("'Lamp'", error);
+        Assert.Contains("MaxPossibleSegmentsPerRevealer", error);
+        Assert.Equal((false, 0), (game.Revealer("Lamp").IsRegistered, game.Find<FogOfWarHider>().NumObservers));
+    }
+
     [Fact]
     public void RegisteringTwiceOnlyMakesARevealerAsStaticAsItStarted()
     {
@@ -109,6 +125,36 @@ public sealed class WorldTests
         SceneObject.Create("Next").Add<FogOfWarWorld>();
         game.Frame();
         Assert.Equal("ADB", Names(child.Observers));
+    }
+
+    // One that was never enabled stands at (1, 2, 3), with its eye one unit up, and sees a hider half a unit north.
+    public static TheoryData<bool, Vector2, Vector3, Vector3> Planes => new()
+    {
+        { true, new(3, 2), new(1, 6, 5), new(2, 2, 3) },
+        { false, new(1, 3), new(5, 2, 6), new(1, 3, 3) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Planes))]
+    public void ARevealerOutOfTheWorldWorksInTheLiveOnesPlaneOrSaysThereIsNone(
+        bool hasWorld, Vector2 flat, Vector3 lifted, Vector3 eye)
+    {
+        using var game = TestGame.Bare((hasWorld ? World("gamePlane: ZY") : "")
+            + Lamp("Lamp", new(1, 2, 3), "enabled: false") + Hider("Child", new(1, 2, 3.5f)));
+        var lamp = (FogOfWarRevealer3D)game.Revealer("Lamp");
+
+        Assert.Equal(
+            (flat, lifted, eye), (lamp.GetVector2D(new(1, 2, 3)), lamp.Get3Dfrom2D(new(5, 6)), lamp.GetEyePosition()));
+        Assert.True(lamp.TestPoint(new(1, 2, 3.5f)));
+        Assert.True(lamp.CanSeeHider(game.Find<FogOfWarHider>(), sightDist: 5, minDistToHider: 0));
+        lamp.RevealHiders();
+        lamp.FindEdgesJobs();
+
+        var errors = game.TakeErrors();
+        if (hasWorld)
+            Assert.Empty(errors);
+        else
+            Assert.StartsWith("FogOfWarRevealer3D on 'Lamp': has no fog-of-war world", Assert.Single(errors));
     }
 
     [Fact]

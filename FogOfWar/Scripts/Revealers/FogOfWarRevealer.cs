@@ -22,8 +22,30 @@ public abstract partial class FogOfWarRevealer : Component
     [Setting(Heading = "Debugging")]
     public HashSet<FogOfWarHider> HidersSeen { get; private set; } = [];
 
-    /// <summary>Set from the first registration on.</summary>
-    protected FogOfWarWorld World { get; private set; } = null!;
+    private FogOfWarWorld? _world;
+    private bool _hasSaidItHasNoWorld;
+
+    /// <summary>The world it is registered with, for what runs only while it is.</summary>
+    protected FogOfWarWorld World => _world!;
+
+    /// <summary>
+    /// The world whose plane and settings its helpers work in: its own, else the live one, else the last it was in.
+    /// None before there has been a world at all, which it says once; the helpers then make do with the XZ plane.
+    /// </summary>
+    protected FogOfWarWorld? Surroundings
+    {
+        get
+        {
+            var world = IsRegistered ? _world : FogOfWarWorld.instance ?? _world;
+            if (world is null && !_hasSaidItHasNoWorld)
+            {
+                _hasSaidItHasNoWorld = true;
+                Log.Error(this, "has no fog-of-war world to see in, so it works as in the XZ plane, unsoftened.");
+            }
+
+            return world;
+        }
+    }
 
     protected Transform CachedTransform { get; private set; } = null!;
 
@@ -48,7 +70,7 @@ public abstract partial class FogOfWarRevealer : Component
         FogOfWarID = world.RegisterRevealer(this);
         if (FogOfWarID == FogOfWarWorld.Refused)
             return;
-        (World, IsRegistered) = (world, true);
+        (_world, IsRegistered) = (world, true);
         AllocateViewPoints(world.SegmentsPerRevealer);
         LineOfSightPhase1();
         LineOfSightPhase2();

@@ -45,10 +45,11 @@ public sealed partial class FogOfWarRevealer3D
 
     private void TakeBearings()
     {
-        var softShare = World.UsingSoftening ? RevealHiderInFadeOutZonePercentage : 0;
+        var world = Surroundings;
+        var softShare = world is { UsingSoftening: true } ? RevealHiderInFadeOutZonePercentage : 0;
         (EyePosition, ForwardVectorCached) = (GetEyePosition(), GetForward());
         _sightDist = ViewRadius + softShare * SoftenDistance;
-        unobscuredSightDist = UnobscuredRadius + softShare * World.UnobscuredSoftenDistance;
+        unobscuredSightDist = UnobscuredRadius + softShare * (world?.UnobscuredSoftenDistance ?? 0);
     }
 
     private bool CanSeeHiderSamplePoint(Transform samplePoint)

@@ -7,15 +7,16 @@ namespace Quenlowe.FogOfWar;
 /// </summary>
 public sealed partial class FogOfWarRevealer3D : FogOfWarRevealer
 {
-    private GamePlane Plane => World.gamePlane;
+    private GamePlane Plane => Surroundings?.gamePlane ?? GamePlane.XZ;
 
     public override Vector3 GetEyePosition()
     {
-        var eye = Transform.Position + UpVector * EyeOffset;
-        if (!World.PixelateFog || !World.RoundRevealerPosition)
+        var world = Surroundings;
+        var eye = Transform.Position + (world is null ? Plane.Up() : UpVector) * EyeOffset;
+        if (world is not { PixelateFog: true, RoundRevealerPosition: true })
             return eye;
-        var offset = new Vector3(World.PixelGridOffset.X, 0, World.PixelGridOffset.Y);
-        return (Vector3.Round(eye * World.PixelDensity - offset) + offset) / World.PixelDensity;
+        var offset = new Vector3(world.PixelGridOffset.X, 0, world.PixelGridOffset.Y);
+        return (Vector3.Round(eye * world.PixelDensity - offset) + offset) / world.PixelDensity;
     }
 
     public override Vector3 DirFromAngle(float angleInDegrees, bool angleIsGlobal) =>
@@ -35,7 +36,7 @@ public sealed partial class FogOfWarRevealer3D : FogOfWarRevealer
     protected override float AngleBetweenVector2(Vector3 _vec1, Vector3 _vec2) =>
         SightMaths.AngleBetweenVector2(GetVector2D(_vec1), GetVector2D(_vec2));
 
-    protected override Vector3 _Get3Dfrom2D(Vector2 pos) => Plane.Lift(pos, Plane.HeightOf(CachedTransform.Position));
+    protected override Vector3 _Get3Dfrom2D(Vector2 pos) => Plane.Lift(pos, Plane.HeightOf(Transform.Position));
 
     protected override void SetCenterAndHeight() =>
         (center, heightPos) = (GetVector2D(EyePosition), Plane.HeightOf(EyePosition));
