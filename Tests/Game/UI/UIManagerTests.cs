@@ -134,6 +134,36 @@ public class UIManagerTests
         Assert.False(Panels.HasOpenedPanel());
     }
 
+    [Theory]
+    [InlineData(None)]
+    [InlineData((UINameEnum)99)]
+    public void A_name_that_the_table_lacks_is_reported_and_nothing_opens_or_closes(UINameEnum name)
+    {
+        using var game = StartWithPanels();
+        Panels.CreatePanel(PlayerWin);
+
+        Panels.CreatePanel(name, () => Heard.Add("callback"));
+        Panels.CreatePanel(name, "value", () => Heard.Add("callback"));
+        Panels.ShowPanel(name, () => Heard.Add("created"), () => Heard.Add("shown"));
+        Panels.HidePanel(name);
+        Panels.ClosePanel(name, isForce: true);
+
+        Assert.Equal((false, null, false), (Panels.IsPanelExist(name), Panels.GetPanel(name), Panels.IsHide(name)));
+        Assert.Empty(Heard);
+        Assert.Equal("PlayWin", Showing(game));
+        Assert.EndsWith($"/UICanvas': there is no panel {name}.", Assert.Single(game.TakeErrors().Distinct()));
+    }
+
+    [Fact]
+    public void A_panel_opens_square_to_its_layer()
+    {
+        using var game = StartWithPanels("turn: [0, 30, 0]\nPlainPanel: { firstSelecetdObj: . }");
+
+        Panels.CreatePanel(PlayerWin);
+
+        Assert.Equal(Quaternion.Identity, game.Object("PlayWin").Transform.LocalRotation);
+    }
+
     private static List<string> Heard => PlainPanel.Heard.Value;
 
     private static string Animated(float length, bool usesRealTime = true) => FormattableString.Invariant($$"""

@@ -12,8 +12,9 @@ public sealed partial class UIManager
     /// </summary>
     public void ClosePanel(UINameEnum uiName, bool isForce)
     {
-        var data = RecordOf(uiName);
-        if (!m_existedUIDatas.Remove(data.m_name) || data.m_view.IfSet() is not { } view)
+        if (RecordOf(uiName) is not { } data || !m_existedUIDatas.Remove(data.m_name))
+            return;
+        if (data.m_view.IfSet() is not { } view)
             return;
 
         m_closingViews.Add(view);
@@ -29,8 +30,10 @@ public sealed partial class UIManager
         m_ignoredUI = 0;
         layerFlag &= ~UIMode.Loading;
 
-        // A close handler may start a scene change and so come back here, which is why both loops walk copies.
-        foreach (var view in m_closingViews.FindAll(view => layerFlag.HasFlag(RecordOf(view.UIName).m_mode)))
+        // Those still playing their close animations go too, for their close handlers belong to this scene and not to
+        // the next. A close handler may start a scene change and so come back here, which is why both loops walk
+        // copies.
+        foreach (var view in m_closingViews.FindAll(view => layerFlag.HasFlag(RecordOf(view).m_mode)))
             RealeasePanel(view);
         foreach (var data in OpenOn(layerFlag))
             ClosePanel(data.m_uiNameEnum, isForce: true);
@@ -50,7 +53,7 @@ public sealed partial class UIManager
     {
         if (!m_closingViews.Remove(view))
             return;
-        var data = RecordOf(view.UIName);
+        var data = RecordOf(view);
         (view as TopView)?.OnClose();
 
         // Detached now, so that it no longer counts among its layer's panels while its destruction is pending.

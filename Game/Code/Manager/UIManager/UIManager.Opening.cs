@@ -11,19 +11,21 @@ public sealed partial class UIManager
     /// </summary>
     public void CreatePanel(UINameEnum uiName, Action? onPanelOpen = null)
     {
-        var data = RecordOf(uiName);
+        if (RecordOf(uiName) is not { } data)
+            return;
         if (!TryRegister(data))
             onPanelOpen?.Invoke();
-        else if (MakePanel(data) is { } view)
+        else if (MakePanel(data, isSquaredToLayer: true) is { } view)
             PlayOpenAnimation(view, onPanelOpen);
     }
 
     /// <summary>Opens the panel, or reuses the open one, and hands it a value.</summary>
     public void CreatePanel<T>(UINameEnum uiName, T param, Action? onPanelOpen = null)
     {
-        var data = RecordOf(uiName);
+        if (RecordOf(uiName) is not { } data)
+            return;
         var isNew = TryRegister(data);
-        if ((isNew ? MakePanel(data) : data.m_view.IfSet()) is not { } view)
+        if ((isNew ? MakePanel(data, isSquaredToLayer: false) : data.m_view.IfSet()) is not { } view)
         {
             if (!isNew)
                 onPanelOpen?.Invoke();
@@ -48,7 +50,7 @@ public sealed partial class UIManager
     private static IEnumerable<Wait> ShowOpenAnimationDelay(int delay, View view, Action? onPanelOpen)
     {
         yield return Wait.RealSeconds(delay);
-        if (RecordOf(view.UIName).m_view == view)
+        if (RecordOf(view).m_view == view)
             view.OnOpenAnimationEnd();
         onPanelOpen?.Invoke();
     }
@@ -79,14 +81,19 @@ public sealed partial class UIManager
         }
     }
 
-    /// <summary>Makes the registered panel's object, or takes the registration back.</summary>
-    private View? MakePanel(UIData data)
+    /// <summary>
+    /// Makes the registered panel's object, or takes the registration back. Only the generic opening leaves the
+    /// stored object's turn as it was.
+    /// </summary>
+    private View? MakePanel(UIData data, bool isSquaredToLayer)
     {
         // A pop-up opened by a scene on its way out would stay open over the next.
         var isTooLate = data.m_mode == UIMode.PopUp && GameManager.Instance.GetLevelManager().IsChangingScene;
         var stored = isTooLate ? null : Runtime.Current.Content.FindStoredObject(data.m_name);
-        if (stored?.Spawn(GetModeParentTransform(data.m_mode)?.Object) is not { } go
-            || InitPanelView(data, go) is not { } view)
+        var go = stored?.Spawn(GetModeParentTransform(data.m_mode)?.Object);
+        if (go is not null && isSquaredToLayer)
+            go.Transform.LocalRotation = Quaternion.Identity;
+        if (go is null || InitPanelView(data, go) is not { } view)
         {
             m_existedUIDatas.Remove(data.m_name);
             return null;

@@ -6,7 +6,7 @@ public sealed partial class UIManager
 {
     private int m_ignoredUI = -1;
 
-    public bool IsHide(UINameEnum uiName) => IsHide(RecordOf(uiName));
+    public bool IsHide(UINameEnum uiName) => RecordOf(uiName) is { } data && IsHide(data);
 
     public bool IsHide(UIData data) => data.m_isHide;
 
@@ -15,13 +15,19 @@ public sealed partial class UIManager
     /// </summary>
     public void ShowPanel(UINameEnum uiName, Action? onPanelOpen, Action? onPanelShowed)
     {
-        if (GetPanel(uiName) is null)
+        if (RecordOf(uiName) is not { } data)
+            return;
+        if (!data.m_view.IsSet())
             CreatePanel(uiName, onPanelOpen);
-        SetShown(RecordOf(uiName), true);
+        SetShown(data, true);
         onPanelShowed?.Invoke();
     }
 
-    public void HidePanel(UINameEnum uiName) => SetShown(RecordOf(uiName), false);
+    public void HidePanel(UINameEnum uiName)
+    {
+        if (RecordOf(uiName) is { } data)
+            SetShown(data, false);
+    }
 
     /// <summary>Shows the hidden panels of those layers.</summary>
     public void ShowPanel(UIMode modeFlag)

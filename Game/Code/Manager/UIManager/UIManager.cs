@@ -52,9 +52,10 @@ public sealed partial class UIManager : Component
         m_uiInputActions = new QuenloweCharacterInputActions();
     }
 
-    public bool IsPanelExist(UINameEnum uiName) => m_existedUIDatas.ContainsKey(RecordOf(uiName).m_name);
+    public bool IsPanelExist(UINameEnum uiName) =>
+        RecordOf(uiName) is { } data && m_existedUIDatas.ContainsKey(data.m_name);
 
-    public View? GetPanel(UINameEnum uiName) => RecordOf(uiName).m_view.IfSet();
+    public View? GetPanel(UINameEnum uiName) => RecordOf(uiName)?.m_view.IfSet();
 
     public bool HasOpenedPanel() => m_existedUIDatas.Values.Any(data => !data.m_isLobbyUI);
 
@@ -78,8 +79,17 @@ public sealed partial class UIManager : Component
 
     protected override void OnDestroy() => Devices.EventCenter.m_onDeviceChangedEvent.Remove(OnDeviceChange);
 
-    private static UIData RecordOf(UINameEnum uiName) =>
-        UIDataManager.GetUIData((int)uiName) ?? throw new ArgumentOutOfRangeException(nameof(uiName));
+    /// <summary>The panel's record, or none, said, for a name that the table lacks.</summary>
+    private UIData? RecordOf(UINameEnum uiName)
+    {
+        var data = UIDataManager.GetUIData((int)uiName);
+        if (data is null)
+            Log.Error(this, $"there is no panel {uiName}.");
+        return data;
+    }
+
+    /// <summary>A view is only ever made from a record of the table.</summary>
+    private static UIData RecordOf(View view) => UIDataManager.GetUIData((int)view.UIName)!;
 
     /// <summary>Oldest first.</summary>
     private SceneObject[] PanelsOn(UIMode layer) => [.. GetModeParentTransform(layer)?.Object.Children ?? []];
