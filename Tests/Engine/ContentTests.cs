@@ -55,6 +55,35 @@ public class ContentTests
         Assert.StartsWith($"Scenes/Inline.yaml, line 3: {expected}", mistake.Message);
     }
 
+    private const string TooDeep = "expected lists and mappings nested at most 64 deep";
+
+    public static TheoryData<string, int, string> Unreadable => new()
+    {
+        { "- name: A\n  at: [1,\n0,\n0]", 3, "expected well-formed YAML" },
+        { "- name: A\n  Dial: {\nk\n:\nv\n}", 3, "expected well-formed YAML" },
+        { $"- name: A\n  Dial: {{ label: {Brackets(50_000, "")} }}", 2, TooDeep },
+        { $"- &deep {Brackets(40, "")}\n- {Brackets(30, "*deep")}", 2, TooDeep },
+        { $"- name: A\n{AliasesOfAliases(levels: 7)}", 8, "expected aliases to repeat at most 10000 values" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void Text_that_cannot_be_read_or_would_stand_for_too_much_is_refused_where_it_is_written(
+        string yaml, int line, string expected)
+    {
+        var mistake = Assert.Throws<ContentException>(() => TestGame.Bare(yaml));
+
+        Assert.StartsWith($"Scenes/Inline.yaml, line {line}: {expected}", mistake.Message);
+    }
+
+    private static string Brackets(int depth, string within) =>
+        $"{new string('[', depth)}{within}{new string(']', depth)}";
+
+    /// <summary>Each level lists the one before ten times: a few lines that stand for ten million values.</summary>
+    private static string AliasesOfAliases(int levels) => "  Dial:\n    others:\n      - &a0 First\n"
+        + string.Concat(Enumerable.Range(1, levels).Select(level =>
+            $"      - &a{level} [{string.Join(", ", Enumerable.Repeat($"*a{level - 1}", 10))}]\n"));
+
     private sealed class Dial : Component
     {
         [Setting(FormerName = "former")] private int m_turns;
