@@ -6,5 +6,13 @@ public sealed class ContentException(string message) : Exception(message)
     public ContentException(string file, long line, string problem)
         : this($"{file}, line {line}: {problem}")
     {
+        File = file;
+        Line = line;
     }
+
+    /// <summary>Where it was written, when that is known.</summary>
+    public string? File { get; }
+
+    /// <inheritdoc cref="File"/>
+    public long Line { get; }
 }

@@ -11,15 +11,23 @@ internal sealed class ObjectBuilder(ContentLibrary library)
     private readonly Dictionary<(SceneObject, string Key), Component> _written = [];
     private readonly List<(Component Component, ContentValue Settings)> _overrides = [];
     private readonly Stack<string> _openStoredObjects = new();
+    private readonly ContentMistakes _mistakes = new();
 
+    // Their components would only add complaints about what the mistake left out.
+    private readonly HashSet<SceneObject> _miswritten = [];
+
+    /// <exception cref="ContentException">Every mistake that could be found, a line each.</exception>
     public List<SceneObject> BuildScene(ContentValue scene)
     {
         List<(string, SceneObject)> declared = [];
-        var roots = scene.Items.Select(root => BuildObject(root, parent: null, declared, overridable: [])).ToList();
+        List<SceneObject> roots = [];
+        foreach (var root in scene.Items)
+            _mistakes.Attempt(() => roots.Add(BuildObject(root, parent: null, declared, overridable: [])));
         BindSettings();
         return roots;
     }
 
+    /// <inheritdoc cref="BuildScene"/>
     public SceneObject BuildStored(string path)
     {
         var root = new SceneObject(Path.GetFileName(path));
@@ -46,40 +54,60 @@ internal sealed class ObjectBuilder(ContentLibrary library)
     private void ApplyStored(SceneObject target, string path)
     {
         _openStoredObjects.Push(path);
-        // Within its own file a stored object goes by the file's name, whatever the copy is called.
-        Apply(target, library.ReadStoredObject(path), [(Path.GetFileName(path), target)]);
-        _openStoredObjects.Pop();
+        try
+        {
+            // Within its own file a stored object goes by the file's name, whatever the copy is called.
+            Apply(target, library.ReadStoredObject(path), [(Path.GetFileName(path), target)]);
+        }
+        finally
+        {
+            _openStoredObjects.Pop();
+        }
     }
 
     private void Apply(SceneObject target, ContentValue written, List<(string, SceneObject)> declared)
     {
-        if (written.Find("from") is { } from)
-        {
-            if (_openStoredObjects.Contains(from.Text))
-                throw from.Expected("a stored object that does not contain itself");
-            ApplyStored(target, from.As<StoredObject>().Path);
-        }
+        if (written.Find("from") is { } from && !_mistakes.Attempt(() => ApplyFrom(target, from)))
+            _miswritten.Add(target);
 
         var storedChildren = target.Children.ToArray();
         foreach (var (key, value) in written.Entries)
         {
-            switch (key.Text)
-            {
-                case "name" or "from": break;
-                case "at": target.Transform.LocalPosition = value.As<Vector3>(); break;
-                case "turn": target.Transform.LocalRotation = value.As<Quaternion>(); break;
-                case "scale": target.Transform.LocalScale = value.As<Vector3>(); break;
-                case "layer": target.Layer = value.As<Layer>(); break;
-                case "active": target.ActiveSelf = value.As<bool>(); break;
-                case "children":
-                    foreach (var child in value.Items)
-                        BuildObject(child, target, declared, storedChildren);
-                    break;
-                default:
-                    var settings = new ContentValue(value.Node, library, new NameScope(declared, target));
-                    _overrides.Add((ComponentFor(target, key), settings));
-                    break;
-            }
+            if (!_mistakes.Attempt(() => ApplyEntry(target, key, value, declared, storedChildren)))
+                _miswritten.Add(target);
+        }
+    }
+
+    private void ApplyFrom(SceneObject target, ContentValue from)
+    {
+        if (_openStoredObjects.Contains(from.Text))
+            throw from.Expected("a stored object that does not contain itself");
+        ApplyStored(target, from.As<StoredObject>().Path);
+    }
+
+    private void ApplyEntry(
+        SceneObject target,
+        ContentValue key,
+        ContentValue value,
+        List<(string, SceneObject)> declared,
+        SceneObject[] storedChildren)
+    {
+        switch (key.Text)
+        {
+            case "name" or "from": break;
+            case "at": target.Transform.LocalPosition = value.As<Vector3>(); break;
+            case "turn": target.Transform.LocalRotation = value.As<Quaternion>(); break;
+            case "scale": target.Transform.LocalScale = value.As<Vector3>(); break;
+            case "layer": target.Layer = value.As<Layer>(); break;
+            case "active": target.ActiveSelf = value.As<bool>(); break;
+            case "children":
+                foreach (var child in value.Items)
+                    _mistakes.Attempt(() => BuildObject(child, target, declared, storedChildren));
+                break;
+            default:
+                var settings = new ContentValue(value.Node, library, new NameScope(declared, target));
+                _overrides.Add((ComponentFor(target, key), settings));
+                break;
         }
     }
 
@@ -94,11 +122,23 @@ internal sealed class ObjectBuilder(ContentLibrary library)
     private void BindSettings()
     {
         foreach (var (component, settings) in _overrides)
-            AddCompanions(component, settings);
+            _mistakes.Attempt(() => AddCompanions(component, settings));
+
         foreach (var (component, settings) in _overrides)
-            SettingsBinder.Bind(component, settings);
+        {
+            var before = _mistakes.Count;
+            SettingsBinder.Bind(component, settings, _mistakes);
+            if (_mistakes.Count > before)
+                _miswritten.Add(component.Object);
+        }
+
         foreach (var settingsOf in _overrides.GroupBy(each => each.Component, each => each.Settings))
-            SettingsBinder.Finish(settingsOf.Key, settingsOf.Last());
+        {
+            if (!_miswritten.Contains(settingsOf.Key.Object))
+                _mistakes.Attempt(() => SettingsBinder.Finish(settingsOf.Key, settingsOf.Last()));
+        }
+
+        _mistakes.ThrowIfAny();
     }
 
     private static void AddCompanions(Component component, ContentValue source)

@@ -7,23 +7,32 @@ public static class SettingsBinder
     /// <param name="ignoredKeys">Entries that the caller reads itself.</param>
     public static void Bind(object target, ContentValue mapping, params ReadOnlySpan<string> ignoredKeys)
     {
-        var settings = Setting.Of(target.GetType());
-
-        // A wrapper around one setting may be written as that setting alone. Every component has "enabled" besides.
-        if (settings.Count == (target is Component ? 2 : 1) && (mapping.IsList || mapping.IsText))
+        if (SoleSetting(target, mapping) is { } sole)
         {
-            settings[^1].SetValue(target, mapping.As(settings[^1].Type));
+            sole.SetValue(target, mapping.As(sole.Type));
             return;
         }
 
         foreach (var (key, value) in mapping.Entries)
         {
-            if (ignoredKeys.Contains(key.Text))
-                continue;
-            var setting = settings.LastOrDefault(each => each.IsWrittenAs(key.Text)) ?? throw key.Expected(
-                $"a setting of {target.GetType().Name} ({string.Join(", ", settings.Select(each => each.Key))})");
-            setting.SetValue(target, value.As(setting.Type));
+            if (!ignoredKeys.Contains(key.Text))
+                BindEntry(target, key, value);
         }
+    }
+
+    /// <summary>As <see cref="Bind"/>, going on past a setting that is wrongly written.</summary>
+    internal static void Bind(object target, ContentValue mapping, ContentMistakes mistakes)
+    {
+        if (SoleSetting(target, mapping) is { } sole)
+        {
+            mistakes.Attempt(() => sole.SetValue(target, mapping.As(sole.Type)));
+            return;
+        }
+
+        IReadOnlyList<(ContentValue Key, ContentValue Value)> entries = [];
+        mistakes.Attempt(() => entries = mapping.Entries);
+        foreach (var (key, value) in entries)
+            mistakes.Attempt(() => BindEntry(target, key, value));
     }
 
     /// <summary>
@@ -38,6 +47,23 @@ public static class SettingsBinder
         }
 
         (target as IContentChecked)?.Check(source);
+    }
+
+    /// <summary>A wrapper around one setting may be written as that setting alone.</summary>
+    private static Setting? SoleSetting(object target, ContentValue mapping)
+    {
+        // Every component has "enabled" besides.
+        var settings = Setting.Of(target.GetType());
+        var isWrapper = settings.Count == (target is Component ? 2 : 1) && (mapping.IsList || mapping.IsText);
+        return isWrapper ? settings[^1] : null;
+    }
+
+    private static void BindEntry(object target, ContentValue key, ContentValue value)
+    {
+        var settings = Setting.Of(target.GetType());
+        var setting = settings.LastOrDefault(each => each.IsWrittenAs(key.Text)) ?? throw key.Expected(
+            $"a setting of {target.GetType().Name} ({string.Join(", ", settings.Select(each => each.Key))})");
+        setting.SetValue(target, value.As(setting.Type));
     }
 
     /// <summary>Makes an instance of the type, or of the kind of it that the entry <c>type</c> names.</summary>

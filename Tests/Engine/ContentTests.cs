@@ -55,6 +55,33 @@ public class ContentTests
         Assert.StartsWith($"Scenes/Inline.yaml, line 3: {expected}", mistake.Message);
     }
 
+    [Fact]
+    public void Every_mistake_that_can_be_found_is_told_at_once_in_the_order_written()
+    {
+        var mistake = Assert.Throws<ContentException>(() => TestGame.Bare("""
+            - { name: A, from: Lamp, at: [1, 2] }
+            - name: B
+              Dial: { turns: many, mood: glad, target: Nobody }
+              Dail: {}
+            - { name: C, turn: south }
+            """,
+            ("Objects/Lamp.yaml", "Dial: { turns: x }")));
+
+        string[] expected =
+        [
+            "Scenes/Inline.yaml, line 1: expected a list of 3 numbers",
+            "Scenes/Inline.yaml, line 3: expected a whole number, found 'many'",
+            "Scenes/Inline.yaml, line 3: expected one of Calm, Cross",
+            "Scenes/Inline.yaml, line 3: expected the name of an object in this file",
+            "Scenes/Inline.yaml, line 4: expected the name of a kind of Component",
+            "Scenes/Inline.yaml, line 5: expected a number, found 'south'",
+            "Objects/Lamp.yaml, line 1: expected a whole number, found 'x'",
+        ];
+        var lines = mistake.Message.Split('\n');
+        Assert.Equal(expected.Length, lines.Length);
+        Assert.All(expected.Zip(lines), pair => Assert.StartsWith(pair.First, pair.Second));
+    }
+
     private const string TooDeep = "expected lists and mappings nested at most 64 deep";
 
     public static TheoryData<string, int, string> Unreadable => new()

@@ -1,0 +1,39 @@
+namespace Quenlowe.Engine;
+
+/// <summary>
+/// The mistakes met while building objects from their files, so that an author can mend them all after one try rather
+/// than one a try. Each step that fails is skipped, and nothing that was built is used if any did.
+/// </summary>
+internal sealed class ContentMistakes
+{
+    private readonly List<ContentException> _found = [];
+
+    public int Count => _found.Count;
+
+    /// <returns>Whether the step went well.</returns>
+    public bool Attempt(Action step)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (ContentException mistake)
+        {
+            _found.Add(mistake);
+            return false;
+        }
+    }
+
+    /// <summary>One message for all, a line each, in the order of their files and lines.</summary>
+    /// <exception cref="ContentException">Anything was found.</exception>
+    public void ThrowIfAny()
+    {
+        if (_found.Count == 0)
+            return;
+        var files = _found.Select(mistake => mistake.File).Distinct().ToList();
+        var lines = _found.OrderBy(mistake => files.IndexOf(mistake.File)).ThenBy(mistake => mistake.Line)
+            .Select(mistake => mistake.Message).Distinct();
+        throw _found.Count == 1 ? _found[0] : new ContentException(string.Join('\n', lines));
+    }
+}
