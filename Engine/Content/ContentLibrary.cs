@@ -33,7 +33,9 @@ public sealed class ContentLibrary
     /// <summary>The roots of a scene, asleep: they belong to no scene yet, and none of their hooks has run.</summary>
     public List<SceneObject> BuildScene(string name) => new ObjectBuilder(this).BuildScene(ReadScene(name));
 
-    internal ContentValue ReadScene(string name) => Read($"Scenes/{name}.yaml");
+    internal static string FileOfScene(string name) => $"Scenes/{name}.yaml";
+
+    internal ContentValue ReadScene(string name) => Read(FileOfScene(name));
 
     internal ContentValue ReadStoredObject(string path) => Read(FileOf(path));
 

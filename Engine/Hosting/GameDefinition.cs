@@ -13,4 +13,10 @@ public sealed record GameDefinition(ContentFiles Files, TypeCatalogue Types)
 
     /// <summary>Runs after the first scene's objects are created and enabled, before any of them starts.</summary>
     public Action? AfterFirstScene { get; init; }
+
+    /// <summary>
+    /// Looks over a scene's roots, still asleep, before the scene replaces the active one, and says what it lacks for
+    /// its place in the build, or null. A scene that lacks something is refused as a mistake in its file.
+    /// </summary>
+    public Func<Scene, IReadOnlyList<SceneObject>, string?>? CheckScene { get; init; }
 }

@@ -69,11 +69,14 @@ public sealed class SceneDirector(ContentLibrary content)
     private void Replace(string name, Action? beforeCreation)
     {
         // Built first, so that a mistake in the file is reported with the old scene still whole.
+        var scene = new Scene(name, content.Project.Scenes.IndexOf(name));
         var roots = content.BuildScene(name);
+        if (Runtime.Current.Game.CheckScene?.Invoke(scene, roots) is { } lack)
+            throw new ContentException(ContentLibrary.FileOfScene(name), 1, lack);
         Unloading.Raise();
         Unload(Active);
 
-        Active = new Scene(name, content.Project.Scenes.IndexOf(name));
+        Active = scene;
         beforeCreation?.Invoke();
         roots.ForEach(Active.Add);
         SceneObject.RefreshActivity(roots);

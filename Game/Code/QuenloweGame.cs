@@ -12,5 +12,6 @@ public static class QuenloweGame
         InputActions = QuenloweCharacterInputActions.Json,
         BeforeFirstScene = GameManager.OnBeforeSceneLoad,
         AfterFirstScene = GameManager.OnAfterSceneLoad,
+        CheckScene = SceneNeeds.Lacking,
     };
 }

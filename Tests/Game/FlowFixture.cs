@@ -3,7 +3,7 @@ namespace Quenlowe.Tests;
 /// <summary>A build of a title, two bare two-floor levels and a closing scene.</summary>
 internal static class FlowFixture
 {
-    private static readonly GameDefinition s_build =
+    public static GameDefinition FlowBuild { get; } =
         TestGame.BuildOf("Flow/Title", "Flow/First", "Flow/Second", "Flow/Closing");
 
     public static LevelManager Levels => GameManager.Instance.GetLevelManager();
@@ -11,7 +11,7 @@ internal static class FlowFixture
     public static UIManager Panels => GameManager.Instance.UIManager;
 
     public static TestGame Start(string scene = "First", HeadlessPlatform? machine = null) =>
-        TestGame.Start(s_build, $"Flow/{scene}", machine);
+        TestGame.Start(FlowBuild, $"Flow/{scene}", machine);
 
     public static void AwaitSceneChange(this TestGame game) =>
         game.RunUntil(() => !Levels.IsChangingScene && !Panels.IsPanelExist(UINameEnum.Loading));

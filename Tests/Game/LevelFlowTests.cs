@@ -4,6 +4,40 @@ namespace Quenlowe.Tests;
 
 public class LevelFlowTests
 {
+    private const string LevelNeeds = "expected a level, which needs WorldModel, PlayerModel, CameraController";
+
+    [Theory]
+    [InlineData("First", "", $"{LevelNeeds} (as from: Level/Basics), but this has no WorldModel, PlayerModel, Camera")]
+    [InlineData("First", "# To be drawn.", $"{LevelNeeds} (as from: Level/Basics), but this has no WorldModel, Player")]
+    [InlineData("First", "- { from: Level/Basics, children: [{ name: Player, active: false }] }", "no PlayerModel.")]
+    [InlineData("Title", "- name: Sky", "expected the start scene, which needs UIStartPanel (as from: UI/Start)")]
+    [InlineData("Closing", "", "expected the closing scene, which needs UIClosingPanel (as from: UI/Closing)")]
+    public void A_scene_that_lacks_what_its_place_in_the_build_needs_is_refused_naming_it(
+        string scene, string yaml, string expected)
+    {
+        var lacking = FlowBuild with { Files = FlowBuild.Files.With($"Scenes/Flow/{scene}.yaml", yaml) };
+
+        var mistake = Assert.Throws<ContentException>(() => TestGame.Start(lacking, $"Flow/{scene}"));
+
+        Assert.StartsWith($"Scenes/Flow/{scene}.yaml, line 1: ", mistake.Message);
+        Assert.Contains(expected, mistake.Message);
+    }
+
+    [Fact]
+    public void A_level_that_lacks_what_it_needs_is_refused_from_play_with_the_old_scene_still_whole()
+    {
+        var lacking = FlowBuild with { Files = FlowBuild.Files.With("Scenes/Flow/Second.yaml", "") };
+        using var game = TestGame.Start(lacking, "Flow/First");
+        var world = game.World;
+
+        Levels.GoNextLevel();
+        var mistake = Assert.Throws<ContentException>(() => game.RunUntil(() => game.SceneName != "Flow/First"));
+
+        Assert.StartsWith($"Scenes/Flow/Second.yaml, line 1: {LevelNeeds}", mistake.Message);
+        Assert.Equal("Flow/First", game.SceneName);
+        Assert.True(world.IsSet());
+    }
+
     [Fact]
     public void The_game_goes_through_its_scenes_in_order_and_gives_control_only_once_uncovered()
     {
