@@ -8,6 +8,12 @@ public sealed record GameDefinition(ContentFiles Files, TypeCatalogue Types)
     /// <summary>The JSON text of its <see cref="ActionAsset"/>, from which prompts are drawn.</summary>
     public string? InputActions { get; init; }
 
+    /// <summary>
+    /// The parameters that the game fills into its texts while it runs. A text may name others only with the words to
+    /// use while they are empty, as <c>{Name|words}</c>.
+    /// </summary>
+    public IReadOnlyCollection<string> TextParameters { get; init; } = [];
+
     /// <summary>Runs once the first scene is in memory, before any of its objects is created.</summary>
     public Action? BeforeFirstScene { get; init; }
 

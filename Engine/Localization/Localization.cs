@@ -4,7 +4,8 @@ namespace Quenlowe.Engine;
 
 /// <summary>
 /// The game's texts in the player's language. Any file under Texts/ maps terms to <see cref="Phrase"/>s. A text names a
-/// parameter as <c>{Name}</c>, or as <c>{Name|words to use while it is empty}</c>.
+/// parameter as <c>{Name}</c>, or as <c>{Name|words to use while it is empty}</c>. Braces around anything else are
+/// shown as they are written.
 /// </summary>
 public sealed partial class Localization(Runtime runtime)
 {
@@ -57,7 +58,9 @@ public sealed partial class Localization(Runtime runtime)
             text = phrase.In(Languages[0])!;
         }
 
-        return withParameters && text.Contains('{') ? Parameters().Replace(text, ValueOf) : text;
+        return withParameters && text.Contains('{')
+            ? Parameters().Replace(text, parameter => ValueOf(parameter, phrase))
+            : text;
     }
 
     /// <summary>The asset that the term names in the current language.</summary>
@@ -75,10 +78,18 @@ public sealed partial class Localization(Runtime runtime)
     [GeneratedRegex(@"\{(\w+)(?:\|([^}]*))?\}")]
     private static partial Regex Parameters();
 
-    private string ValueOf(Match parameter) =>
-        _parameters.GetValueOrDefault(parameter.Groups[1].Value) is { Length: > 0 } value
-            ? value
-            : parameter.Groups[2].Value;
+    private string ValueOf(Match parameter, Phrase phrase)
+    {
+        var (name, whileEmpty) = (parameter.Groups[1].Value, parameter.Groups[2]);
+        if (_parameters.GetValueOrDefault(name) is { Length: > 0 } value)
+            return value;
+        if (whileEmpty.Success || _parameters.ContainsKey(name) || runtime.Game.TextParameters.Contains(name))
+            return whileEmpty.Value;
+
+        // Most likely a slip, such as "{0}"; an empty space in its place would hide it.
+        WarnOnce($"{phrase.Source}: the game fills in no parameter {{{name}}}, so it is shown as written.");
+        return parameter.Value;
+    }
 
     private void WarnOnce(string message)
     {

@@ -10,6 +10,7 @@ public static class QuenloweGame
         new TypeCatalogue(typeof(FogOfWarWorld).Assembly, typeof(QuenloweGame).Assembly))
     {
         InputActions = QuenloweCharacterInputActions.Json,
+        TextParameters = [InputPlatformLocalization.InteractActionHint, InputPlatformLocalization.TweakActionHint],
         BeforeFirstScene = GameManager.OnBeforeSceneLoad,
         AfterFirstScene = GameManager.OnAfterSceneLoad,
         CheckScene = SceneNeeds.Lacking,

@@ -26,10 +26,11 @@ public class ProgramTests
     [Fact]
     public void A_missing_stored_object_is_named()
     {
-        var files = new ContentFiles().With("Project.yaml", "scenes: A").With("Scenes/A.yaml", "");
+        // A scene outside the build, which needs nothing of its own.
+        var files = new ContentFiles().With("Project.yaml", "scenes: A").With("Scenes/B.yaml", "");
         var withoutRoot = TestGame.Definition with { Files = files };
 
-        var problem = Assert.Throws<ContentException>(() => TestGame.Start(withoutRoot, null));
+        var problem = Assert.Throws<ContentException>(() => TestGame.Start(withoutRoot, "B"));
 
         Assert.Contains("Objects/GameRoot.yaml", problem.Message);
     }

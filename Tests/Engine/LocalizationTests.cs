@@ -58,6 +58,22 @@ public class LocalizationTests
         Assert.Equal(2, game.Machine.LogLines.Count(line => line.Level == LogLevel.Warning));
     }
 
+    [Fact]
+    public void Braces_around_what_the_game_fills_in_nothing_for_are_shown_as_written_with_one_warning()
+    {
+        using var game = TestGame.Bare(
+            "- { name: Tip, RichText: {}, LocalizedText: Test/Slip }",
+            ("Texts/Test.yaml", "Test/Slip: { en: \"{InteractActionHint}{Key|}Put out {0} of {lamps}.\" }"));
+
+        Assert.Equal("Put out {0} of {lamps}.", game.Get<RichText>("Tip").Text);
+        game.Runtime.Localization.Translate("Test/Slip");
+        string[] warnings = [.. game.Machine.LogLines.Where(line => line.Level == LogLevel.Warning)
+            .Select(line => line.Message)];
+        Assert.Equal(2, warnings.Length);
+        Assert.All(warnings, warning => Assert.StartsWith("Texts/Test.yaml, line 1: the game fills in no", warning));
+        Assert.Contains("{0}", warnings[0]);
+    }
+
     [Theory]
     [InlineData("Test/A: { en: Well, well, zh: 好 }", "Texts/Z.yaml, line 1: expected one of the languages en, zh")]
     [InlineData("Test/A: { zh: 好 }", "Texts/Z.yaml, line 1: expected an entry 'en'")]

@@ -3,6 +3,9 @@ namespace Quenlowe.Game;
 /// <summary>Gives localised texts the names of the Interact and Tweak controls on the device used last.</summary>
 public sealed class InputPlatformLocalization(QuenloweCharacterInputActions inputActions)
 {
+    public const string InteractActionHint = nameof(InteractActionHint);
+    public const string TweakActionHint = nameof(TweakActionHint);
+
     private const float LeastActuation = 0.0001f;
 
     private readonly QuenloweCharacterInputActions m_currentEnabledInputActions = inputActions;
@@ -32,8 +35,8 @@ public sealed class InputPlatformLocalization(QuenloweCharacterInputActions inpu
         m_tweakActionHintCachedText ??= GenerateHelpText(m_currentEnabledInputActions.Player.Tweak);
         if (!m_localizationParamsManager.IsSet())
             return;
-        m_localizationParamsManager.Set("InteractActionHint", m_interactActionHintCachedText);
-        m_localizationParamsManager.Set("TweakActionHint", m_tweakActionHintCachedText);
+        m_localizationParamsManager.Set(InteractActionHint, m_interactActionHintCachedText);
+        m_localizationParamsManager.Set(TweakActionHint, m_tweakActionHintCachedText);
     }
 
     public void ResetInteractionHint() => m_interactActionHintCachedText = null;
