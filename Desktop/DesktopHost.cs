@@ -42,10 +42,38 @@ internal sealed unsafe class DesktopHost : IDisposable
         _runtime = new Runtime(game, platform, isPlaying: !options.IsEditing);
     }
 
-    public void Run()
+    /// <returns>The exit status: 1 after a mistake in the game's data, shown until the player closes it.</returns>
+    public int Run()
     {
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToEnd);
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToEnd);
+        try
+        {
+            Play();
+            return 0;
+        }
+        catch (ContentException mistake)
+        {
+            _log.Write(LogLevel.Error, mistake.Message);
+            var words = MistakeWords.In(PlayersLanguage(), _log.Path);
+            var screen = new MistakeScreen(_window, _graphics, words);
+            screen.Show(mistake.Message, isEnding: () => Volatile.Read(ref _endingsAsked) > 0);
+            return 1;
+        }
+    }
+
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        _audio.Dispose();
+        _input.Dispose();
+        _graphics.Dispose();
+        _window.Dispose();
+        _log.Dispose();
+    }
+
+    private void Play()
+    {
         _window.SetTitle(_runtime.Content.Project.Title);
         _runtime.Start(_options.Scene);
         if (_options.IsEditing)
@@ -68,14 +96,17 @@ internal sealed unsafe class DesktopHost : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>The data may be too broken to tell the player's choice, and then the system's is taken.</summary>
+    private string PlayersLanguage()
     {
-        _runtime.Dispose();
-        _audio.Dispose();
-        _input.Dispose();
-        _graphics.Dispose();
-        _window.Dispose();
-        _log.Dispose();
+        try
+        {
+            return _runtime.Localization.Language;
+        }
+        catch (ContentException)
+        {
+            return _runtime.Platform.Shell.PreferredLanguages.FirstOrDefault()?.Split('-', '_')[0] ?? "";
+        }
     }
 
     /// <summary>A scene change leaves tens of megabytes behind, and its fade hides the pause.</summary>

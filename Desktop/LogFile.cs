@@ -18,6 +18,8 @@ internal sealed class LogFile : ILogSink, IDisposable
         Attempt(StartAfresh);
     }
 
+    public string Path => _path;
+
     public void Write(LogLevel level, string message)
     {
         lock (_lock)
@@ -39,7 +41,7 @@ internal sealed class LogFile : ILogSink, IDisposable
     {
         _writer?.Dispose();
         if (File.Exists(_path))
-            File.Move(_path, Path.ChangeExtension(_path, ".old.txt"), overwrite: true);
+            File.Move(_path, System.IO.Path.ChangeExtension(_path, ".old.txt"), overwrite: true);
         _writer = new StreamWriter(_path) { AutoFlush = true };
     }
 

@@ -12,8 +12,7 @@ try
     }
 
     using var host = new DesktopHost(game, options);
-    host.Run();
-    return 0;
+    return host.Run();
 }
 catch (Exception exception) when (exception is CannotStartException or ContentException)
 {

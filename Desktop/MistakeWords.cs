@@ -1,0 +1,24 @@
+using Quenlowe.Game;
+using SkiaSharp;
+
+namespace Quenlowe.Desktop;
+
+/// <summary>
+/// What the mistake screen says around the mistake, which is written for the author and in English, in the player's
+/// language. The words are kept here rather than under Texts/, and the fonts are read from their files, because the
+/// game's data may be what is broken.
+/// </summary>
+internal sealed record MistakeWords(string Language, string Heading, string Where)
+{
+    public static MistakeWords In(string language, string logPath) => language == "zh"
+        ? new("zh", "游戏的数据有误，无法继续。", $"以上内容也已写入 {logPath}。按 Esc 键关闭游戏。")
+        : new("en", "The game cannot go on: its data has a mistake.",
+            $"This is also written in {logPath}. Press Escape to close the game.");
+
+    /// <summary>The face that the game's own texts use in that language, or any the system has.</summary>
+    public static SKTypeface Typeface(string language)
+    {
+        var file = language == "zh" ? "ZCOOLKuaiLe-Regular.ttf" : "Fredoka-Medium.ttf";
+        return SKTypeface.FromFile(Path.Combine(QuenloweGame.DataFolder, "Fonts", file)) ?? SKTypeface.Default;
+    }
+}
