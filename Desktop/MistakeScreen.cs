@@ -62,34 +62,44 @@ internal sealed unsafe class MistakeScreen(Window window, GlGraphics graphics, M
         var scale = Math.Min(window.Width / 1280f, window.Height / 720f);
         var margin = 64 * scale;
         var width = window.Width - 2 * margin;
-        using var heading = new SKFont(typeface, 32 * scale);
-        using var footer = new SKFont(typeface, 22 * scale);
-        using var body = new SKFont(plain, 22 * scale);
+        using var heading = new FallbackFont(typeface, plain, 32 * scale);
+        using var footer = new FallbackFont(typeface, plain, 22 * scale);
+        using var body = new FallbackFont(plain, typeface, 22 * scale);
         using var paint = new SKPaint { IsAntialias = true, Color = s_amber };
 
         var y = margin + heading.Size;
         foreach (var line in Wrapped(words.Heading, heading, width))
             y = Write(canvas, line, heading, paint, margin, y);
 
+        // So many mistakes that they overflow the window are all in the log, which the last lines point to.
+        var where = Wrapped(words.Where, footer, width).ToList();
+        var lastBodyLine = window.Height - margin - (where.Count + 1) * LineHeight(footer);
+        var lines = Wrapped(mistake, body, width).ToList();
+        var room = Math.Max(1, (int)((lastBodyLine - y - body.Size) / LineHeight(body)) + 1);
+        if (lines.Count > room)
+            lines = [.. lines.Take(room - 1), "…"];
+
         paint.Color = s_cream;
         y += body.Size;
-        foreach (var line in Wrapped(mistake, body, width))
+        foreach (var line in lines)
             y = Write(canvas, line, body, paint, margin, y);
 
         paint.Color = s_amber;
         y += body.Size;
-        foreach (var line in Wrapped(words.Where, footer, width))
+        foreach (var line in where)
             y = Write(canvas, line, footer, paint, margin, y);
     }
 
-    private static float Write(SKCanvas canvas, string line, SKFont font, SKPaint paint, float x, float y)
+    private static float Write(SKCanvas canvas, string line, FallbackFont font, SKPaint paint, float x, float y)
     {
-        canvas.DrawText(line, x, y, SKTextAlign.Left, font, paint);
-        return y + font.Size * 1.4f;
+        font.Draw(canvas, line, x, y, paint);
+        return y + LineHeight(font);
     }
 
+    private static float LineHeight(FallbackFont font) => font.Size * 1.4f;
+
     /// <summary>Breaks between words. A word too long for a line has one to itself.</summary>
-    private static IEnumerable<string> Wrapped(string text, SKFont font, float width)
+    private static IEnumerable<string> Wrapped(string text, FallbackFont font, float width)
     {
         foreach (var paragraph in text.Split('\n'))
         {
@@ -97,7 +107,7 @@ internal sealed unsafe class MistakeScreen(Window window, GlGraphics graphics, M
             foreach (var word in paragraph.Split(' '))
             {
                 var longer = line.Length == 0 ? word : $"{line} {word}";
-                if (font.MeasureText(longer) <= width || line.Length == 0)
+                if (font.Measure(longer) <= width || line.Length == 0)
                 {
                     line = longer;
                     continue;

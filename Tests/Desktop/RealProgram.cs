@@ -13,6 +13,7 @@ internal sealed class RealProgram : IDisposable
         Launch("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", "1280x720x24"], []);
     private Process? _game;
     private int _logRead;
+    private string _programFolder = AppContext.BaseDirectory;
 
     public RealProgram() => Environment = new()
     {
@@ -38,13 +39,28 @@ internal sealed class RealProgram : IDisposable
             File.WriteAllBytes(Path.Combine(folder, name), contents);
     }
 
+    /// <summary>Runs a copy of the program from now on, whose data has this text in place of one of its files.</summary>
+    public void ChangeData(string path, string text)
+    {
+        var copy = _home.CreateSubdirectory("Program").FullName;
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        File.WriteAllText(Path.Combine(copy, "Data", path), text);
+        _programFolder = copy;
+    }
+
     public void Start(params string[] arguments)
     {
         if (File.Exists(LogPath))
             File.Delete(LogPath);
         _logRead = 0;
         _game?.Dispose();
-        _game = Launch("dotnet", [Path.Combine(AppContext.BaseDirectory, "Quenlowe.dll"), .. arguments], Environment);
+        _game = Launch("dotnet", [Path.Combine(_programFolder, "Quenlowe.dll"), .. arguments], Environment);
     }
 
     /// <summary>Waits for the log to say this, after whatever was last waited for, doing something meanwhile.</summary>

@@ -66,6 +66,23 @@ public sealed class RealWindowTests : IDisposable
         AssertEndedWell(_program.Terminate());
     }
 
+    [Fact]
+    public void A_broken_night_met_in_play_is_shown_and_logged_until_the_player_closes_it()
+    {
+        _program.ChangeData("Scenes/Night1.yaml", "- { name: Lamp, at: [1, 2] }\n- { name: Lever, turn: south }\n");
+
+        _program.Start();
+        _program.Await("Night1", Confirm);
+        _program.Await("Error: Scenes/Night1.yaml, line 1: expected a list of 3 numbers");
+        _program.Await("Scenes/Night1.yaml, line 2: expected a number, found 'south'");
+
+        // The window stays, showing it, until it is told to go.
+        _program.Send("search --name Quenlowe");
+        var (status, terminal) = _program.AwaitExit(() => _program.Send("key Escape"));
+        Assert.Equal(1, status);
+        Assert.Contains("Scenes/Night1.yaml, line 2", terminal);
+    }
+
     private static (Vector2 BackToTitle, Vector2 Quit) WhereTheButtonsAre()
     {
         var saved = WholeGameTests.SavesOnTheWay("Night1")[0];
