@@ -68,17 +68,24 @@ internal sealed class ContentReader
 
         while (node.Items is not null && !_parser.TryConsume<SequenceEnd>(out _))
             node.Items.Add(Within(node, ReadNode(depth + 1)));
-        while (node.Entries is not null && !_parser.TryConsume<MappingEnd>(out _))
-        {
-            var key = Within(node, ReadNode(depth + 1));
-            if (node.Entries.Exists(entry => entry.Key.Text == key.Text))
-                throw new ContentException(_file, key.Line, $"expected '{key.Text}' only once.");
-            node.Entries.Add((key, Within(node, ReadNode(depth + 1))));
-        }
+        if (node.Entries is not null)
+            ReadEntries(node, depth);
 
         if (!start.Anchor.IsEmpty)
             _anchors[start.Anchor] = node;
         return node;
+    }
+
+    private void ReadEntries(ContentNode mapping, int depth)
+    {
+        HashSet<string?> keys = [];
+        while (!_parser.TryConsume<MappingEnd>(out _))
+        {
+            var key = Within(mapping, ReadNode(depth + 1));
+            if (!keys.Add(key.Text))
+                throw new ContentException(_file, key.Line, $"expected '{key.Text}' only once.");
+            mapping.Entries!.Add((key, Within(mapping, ReadNode(depth + 1))));
+        }
     }
 
     private ContentNode Repeat(AnchorAlias alias, int depth)
