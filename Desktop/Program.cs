@@ -14,7 +14,7 @@ try
     using var host = new DesktopHost(game, options);
     return host.Run();
 }
-catch (Exception exception) when (exception is CannotStartException or ContentException)
+catch (CannotStartException exception)
 {
     Console.Error.WriteLine(exception.Message);
     return 1;
