@@ -55,6 +55,9 @@ internal sealed unsafe class DesktopHost : IDisposable
         catch (ContentException mistake)
         {
             _log.Write(LogLevel.Error, mistake.Message);
+
+            // Else the scene's sounds would loop on behind the message.
+            _audio.Dispose();
             var words = MistakeWords.In(PlayersLanguage(), _log.Path);
             var screen = new MistakeScreen(_window, _graphics, words);
             screen.Show(mistake.Message, isEnding: () => Volatile.Read(ref _endingsAsked) > 0);
