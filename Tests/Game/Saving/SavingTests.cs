@@ -28,6 +28,21 @@ public class SavingTests
     }
 
     [Fact]
+    public void A_won_level_keeps_what_was_reached_in_it_until_the_next_one_loads()
+    {
+        using var game = StartLevel();
+        game.EarnTheFirstCheckpoint();
+        game.CrossTheCheckpoint();
+        game.Use("Bed");
+
+        Assert.Equal((2, true), (game.Stored().Level, game.Stored().JustEnterLevel));
+        Assert.True(Saves.IsSceneCheckpointActived(0));
+        Levels.GoNextLevel();
+        game.AwaitSceneChange();
+        Assert.False(Saves.IsSceneCheckpointActived(0));
+    }
+
+    [Fact]
     public void Nothing_is_saved_from_a_death_until_the_save_has_been_applied_again()
     {
         using var game = StartLevel();

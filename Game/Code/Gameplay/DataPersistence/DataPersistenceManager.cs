@@ -95,16 +95,18 @@ public sealed partial class DataPersistenceManager : Component
     public void ResetGameData(int levelIndex)
     {
         CopyCheckpointsFrom(null);
-        m_gameData = levelIndex == 0 ? null : m_gameData ?? new GameData();
-        m_gameData?.Level = levelIndex;
-        m_gameData?.Reset();
-        WriteData();
+        StoreFreshEntry(levelIndex);
     }
 
+    /// <summary>
+    /// Stores the entry of the next level, or erases the save after the last. The won level plays on under its panel
+    /// until the next scene loads, and its scripts still ask what was reached there, so the working checkpoint lists
+    /// stay as they are until then.
+    /// </summary>
     public void OnLevelWin()
     {
         if (IsInSavedLevel)
-            ResetGameData(Levels.IsFinalLevel() ? 0 : Levels.GetLevelIndex() + 1);
+            StoreFreshEntry(Levels.IsFinalLevel() ? 0 : Levels.GetLevelIndex() + 1);
     }
 
     public void OnLevelRestart()
@@ -135,6 +137,14 @@ public sealed partial class DataPersistenceManager : Component
             return;
         m_isWaitingLoadGame = false;
         LoadGame();
+    }
+
+    private void StoreFreshEntry(int levelIndex)
+    {
+        m_gameData = levelIndex == 0 ? null : m_gameData ?? new GameData();
+        m_gameData?.Level = levelIndex;
+        m_gameData?.Reset();
+        WriteData();
     }
 
     private static GameData? ReadOrSetAside(string text)
