@@ -13,7 +13,7 @@ public abstract class EventUnit : ScriptUnit
     internal virtual void Watch() { }
 
     private protected void StartFlow(object? payload = null) =>
-        Script.StartRoutine(new Flow { Payload = payload }.Run(Onward!));
+        Script.StartFlow(new Flow { Payload = payload }.Run(Onward!));
 }
 
 /// <summary>Starts a flow, at once, for each event of one name on the bus whose payload is of its type.</summary>

@@ -2,12 +2,14 @@ namespace Quenlowe.Engine;
 
 /// <summary>
 /// Runs a graph of units that is written in the scene, and so can name its objects. It hears events while it is
-/// enabled; a flow that is waiting ends when the object is deactivated. <see cref="GraphReader"/> has the written form.
+/// enabled; a flow that is waiting ends when the script is disabled or its object deactivated.
+/// <see cref="GraphReader"/> has the written form.
 /// </summary>
 public sealed class LevelScript : Component, IContentChecked
 {
     [Setting] private ContentValue _graph = null!;
     private List<EventUnit> _events = [];
+    private readonly List<Routine> _flows = [];
 
     public void Check(ContentValue source)
     {
@@ -24,5 +26,17 @@ public sealed class LevelScript : Component, IContentChecked
             _events[i].Watch();
     }
 
-    protected override void OnDisable() => _events.ForEach(unit => unit.StopListening());
+    protected override void OnDisable()
+    {
+        _events.ForEach(unit => unit.StopListening());
+        // A script that is told to stop must not finish what it was waiting to do, such as to start a conversation.
+        _flows.ForEach(flow => flow.Stop());
+        _flows.Clear();
+    }
+
+    internal void StartFlow(IEnumerable<Wait> steps)
+    {
+        _flows.RemoveAll(flow => !flow.IsRunning);
+        _flows.Add(StartRoutine(steps));
+    }
 }

@@ -58,7 +58,17 @@ public sealed class WorldModel : MonoSingleton<WorldModel>
     /// <summary>Whether the level is over, won or lost.</summary>
     public bool IsPlayerAccomplishWorld() => m_isPlayerAccomplishWorld;
 
-    public void SetPlayerAccomplishedWorld() => m_isPlayerAccomplishWorld = true;
+    /// <summary>
+    /// Ends the level. Its scripts stop, and what they left waiting to be said is forgotten, so that from here on
+    /// nothing but the level's own panel asks for the player.
+    /// </summary>
+    public void SetPlayerAccomplishedWorld()
+    {
+        m_isPlayerAccomplishWorld = true;
+        foreach (var script in Runtime.Current.Scenes.FindAll<LevelScript>())
+            script.Enabled = false;
+        DialogueManager.Instance?.StopAll();
+    }
 
     /// <summary>
     /// Says that a fade, a conversation, a pause or a stair transition is over. The character moves again from the next

@@ -43,6 +43,20 @@ public class LevelScriptTests
     }
 
     [Fact]
+    public void A_disabled_script_does_not_finish_what_it_was_waiting_to_do()
+    {
+        using var game = Start("- On Ring: [Wait: 1, Note: $bell]");
+
+        Ring(game, "Front");
+        game.Find<LevelScript>().Enabled = false;
+        game.Run(1.1f);
+        game.Find<LevelScript>().Enabled = true;
+        game.Run(1.1f);
+
+        Assert.Empty(game.Find<Diary>().Entries);
+    }
+
+    [Fact]
     public void The_start_comes_once_and_a_condition_fires_each_time_it_becomes_true()
     {
         using var game = Start("""

@@ -103,10 +103,21 @@ public class WholeGameTests
         game.AfterEachFrame = () => Assert.True(
             overlay.GetDangerEffectSize() <= MostDanger, $"Too long in the dark at {game.Player.Transform.Position}.");
 
+        var hasWon = false;
+        game.World.GetEventCenter().m_onWinEvent.Add(() => hasWon = true);
         foreach (var leg in legs)
             leg(game);
 
+        // From the win on, nothing but the win panel may ask for the player.
+        Assert.True(hasWon);
+        game.AfterEachFrame = () =>
+        {
+            Assert.False(DialogueManager.Instance!.IsConversationActive, "A conversation starts over the win.");
+            Assert.Equal(0, overlay.GetDangerEffectSize());
+        };
         game.RunUntil(() => game.Runtime.Scenes.Find<UIWinPanel>() is not null);
+        game.Run(3);
+        Assert.Equal(InputPhase.PopUpUI, game.Phase);
         game.AfterEachFrame = null;
         AssertOnlyItsMusicIsHeard(game, game.Machine.Sounds[soundsBeforeTheWin..]);
     }
