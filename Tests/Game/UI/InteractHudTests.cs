@@ -69,6 +69,27 @@ public class InteractHudTests
     }
 
     [Fact]
+    public void They_are_gone_while_a_conversation_is_read_and_back_after_it()
+    {
+        using var game = HouseFixture.StartDark("""
+            - { name: Lamp, from: Props/FloorLamp, at: [20, 0, 0] }
+            - { from: Flow/Bed, at: [0, 0, 1], SphereCollider: { radius: 1, isTrigger: true },
+                Bed: { isAutoFindAllLightsReceiverInScene: false, lightReceivers: [Lamp], sleepFailedDialogueTrigger: Talk } }
+            """);
+        game.RunUntil(() => Lines(game).Count > 0);
+        var tip = Lines(game);
+
+        game.Press(Key.F);
+        game.Frame(2);
+        Assert.True(DialogueManager.Instance!.IsConversationActive);
+        Assert.Empty(Lines(game));
+
+        game.AwaitControl();
+        game.Frame(2);
+        Assert.Equal(tip, Lines(game));
+    }
+
+    [Fact]
     public void The_icon_on_show_follows_the_device()
     {
         using var game = PanelPlay.StartLevel();

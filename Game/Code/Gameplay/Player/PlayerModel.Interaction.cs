@@ -21,7 +21,12 @@ public sealed partial class PlayerModel
         var chosen = ChooseNearest();
         if (GetCharacterControl().Player.Pause.IsPressed)
             OnPauseGame();
-        if (chosen.IsSet() && chosen.PrepareToInteract())
+        // Nothing is on offer while a conversation, a panel or a fade has the player, so no tip stands over it.
+        if (chosen.IsSet() && !World.IsPlayerInControl)
+        {
+            chosen.OnInteractiveObjectDisabled();
+        }
+        else if (chosen.IsSet() && chosen.PrepareToInteract())
         {
             m_inputPlatformLocalization?.Localization();
             RelayActions(chosen);
@@ -31,15 +36,19 @@ public sealed partial class PlayerModel
         UpdateCameraTarget(chosen);
     }
 
-    /// <summary>A tie goes to the object offered first. All the others are told that they lost.</summary>
+    /// <summary>
+    /// What can be used comes before what only lacks light, or an unlit switch beside the bed would hide the bed behind
+    /// its "too dark" tip. Then the nearest; a tie goes to the object offered first. All the others are told that they
+    /// lost.
+    /// </summary>
     private InteractiveObject? ChooseNearest()
     {
         InteractiveObject? nearest = null;
-        var nearestDistance = float.MaxValue;
+        var nearestDistance = 0f;
         foreach (var candidate in m_potentialInteractiveObjects)
         {
             var distance = Vector3.Distance(candidate.Transform.Position, Transform.Position);
-            if (distance < nearestDistance)
+            if (nearest is null || IsBetter(candidate, distance, nearest, nearestDistance))
             {
                 nearest?.OnInteractiveObjectDisabled();
                 (nearest, nearestDistance) = (candidate, distance);
@@ -53,6 +62,9 @@ public sealed partial class PlayerModel
         return nearest;
     }
 
+    private static bool IsBetter(InteractiveObject candidate, float distance, InteractiveObject best, float bestDistance) =>
+        candidate.IsUsableOffer != best.IsUsableOffer ? candidate.IsUsableOffer : distance < bestDistance;
+
     /// <summary>Held counts as pressed, so holding a button repeats the use.</summary>
     private void RelayActions(InteractiveObject chosen)
     {
@@ -62,8 +74,6 @@ public sealed partial class PlayerModel
             return;
         }
 
-        if (!World.IsPlayerInControl)
-            return;
         var actions = GetCharacterControl().Player;
         if (actions.Interact.IsPressed)
         {
