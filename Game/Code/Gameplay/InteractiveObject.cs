@@ -38,6 +38,9 @@ public abstract partial class InteractiveObject : Component
     /// <summary>Where the scene view's line from the character ends, for objects that draw one.</summary>
     protected virtual Vector3? DebugLineEnd => null;
 
+    /// <summary>Whether the object's last offer could be taken up, rather than only say that it lacks light.</summary>
+    internal bool IsUsableOffer { get; private set; }
+
     /// <summary>Interact.</summary>
     public abstract void TriggerPrimaryAction();
 
@@ -113,6 +116,7 @@ public abstract partial class InteractiveObject : Component
             gizmos.Line(player.Transform.Position, end, color);
         }
 
+        IsUsableOffer = result == ActiveCheckResult.CanBeActived;
         if (IsWorthOffering(result))
             player.SetActivedSwitch(this);
         else

@@ -49,6 +49,35 @@ public class BedTests
         Assert.Equal(1, wins);
     }
 
+    [Theory]
+    [InlineData(1.4f, 3)]
+    [InlineData(-1.4f, 3)]
+    [InlineData(0, 4.85f)]
+    [InlineData(0, 1.2f)]
+    public void A_child_a_step_from_any_side_of_the_bed_can_go_to_bed(float x, float z)
+    {
+        // Beside it, an unlit lamp's switch that is nearer than the middle of the bed.
+        using var game = StartDark("""
+            - { name: Bed, from: Props/Bed, at: [0, 0, 3] }
+            - name: Lamp
+              from: Props/NightLight
+              at: [1, 0, 2.2]
+              children: [{ from: Props/FootSwitch, GenericSwitch: { receivers: .. } }]
+            """);
+        if (game.Get<ReceiverLight>("Lamp").IsEnabled())
+            game.Switch("Lamp");
+        game.WalkTo(x, z);
+        for (var i = 0; i < 10; i++)
+            game.Push(game.Pad.LeftStick, new Vector2(-x, 3 - z) * 0.1f);
+        game.Push(game.Pad.LeftStick, Vector2.Zero);
+        game.Run(0.4f);
+
+        game.Press(Key.F);
+        game.Frame(2);
+
+        Assert.True(game.IsLevelOver, $"No bed from {game.Player.Transform.Position}.");
+    }
+
     [Fact]
     public void A_goodnight_that_has_been_said_already_does_not_hold_up_the_win()
     {
