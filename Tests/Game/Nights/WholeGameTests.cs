@@ -47,6 +47,37 @@ public class WholeGameTests
     }
 
     [Theory]
+    [MemberData(nameof(Nights))]
+    public void What_was_said_before_the_game_was_left_is_not_said_again_when_it_is_continued(string night)
+    {
+        List<(MemoryStorage Save, List<string> Said)> stops = [];
+        using (var game = TestGame.Start(night))
+        {
+            var said = SaidIn(game);
+            foreach (var leg in Walkthrough.Of(night).Legs[..^1])
+            {
+                game.AwaitControl();
+                leg(game);
+                // Whatever the save brings up is heard before the player leaves.
+                game.Run(1.5f);
+                game.AwaitControl();
+                stops.Add((CopyOf(game.Machine.Storage), [.. said]));
+            }
+        }
+
+        foreach (var (save, saidBefore) in stops)
+        {
+            using var game = TestGame.Start(null, new HeadlessPlatform { Storage = save });
+            var said = SaidIn(game);
+            ChooseSelected(game, night);
+            game.AwaitControl();
+            game.Run(1.5f);
+            game.AwaitControl();
+            Assert.Empty(said.Intersect(saidBefore));
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Puzzles))]
     public void The_obvious_way_does_not_win(string night)
     {
@@ -84,6 +115,13 @@ public class WholeGameTests
         foreach (var (name, contents) in storage.Files)
             copy.Files[name] = contents;
         return copy;
+    }
+
+    private static List<string> SaidIn(TestGame game)
+    {
+        List<string> said = [];
+        DialogueManager.Instance!.ConversationStarted.Add(_ => said.Add(DialogueManager.Instance.Current!.Name));
+        return said;
     }
 
     private static void ChooseSelected(TestGame game, string leadsTo)

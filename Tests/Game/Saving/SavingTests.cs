@@ -43,6 +43,29 @@ public class SavingTests
     }
 
     [Fact]
+    public void What_the_script_remembers_joins_the_last_save_and_the_next_without_saving_the_level()
+    {
+        using var game = StartLevel();
+        var saved = game.Stored();
+        var saves = game.LogLines.Count(line => line == "Save Game!");
+        game.WalkTo(-3, 0);
+
+        Saves.RememberLevelScriptCheckpoint(5);
+        Saves.RememberLevelScriptCheckpoint(5);
+        Assert.Equal([.. saved.LevelScriptCheckpoint, 5], game.Stored().LevelScriptCheckpoint);
+        Assert.Equal(saved.PlayerPosition, game.Stored().PlayerPosition);
+        Assert.Equal(saves, game.LogLines.Count(line => line == "Save Game!"));
+
+        Levels.RetryLevel();
+        game.AwaitSceneChange();
+        game.AwaitControl();
+        Assert.True(Saves.IsLevelScriptCheckpointActive(5));
+        game.EarnTheFirstCheckpoint();
+        game.CrossTheCheckpoint();
+        Assert.Contains(5, game.Stored().LevelScriptCheckpoint);
+    }
+
+    [Fact]
     public void Nothing_is_saved_from_a_death_until_the_save_has_been_applied_again()
     {
         using var game = StartLevel();

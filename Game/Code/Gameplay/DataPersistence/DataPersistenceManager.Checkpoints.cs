@@ -14,6 +14,22 @@ public sealed partial class DataPersistenceManager
         SaveGame();
     }
 
+    /// <summary>
+    /// Lists the checkpoint for the next save, and adds it to the save already made in this level without saving the
+    /// level again: what the script remembers, such as a hint it has given, it is not to repeat when that is loaded.
+    /// </summary>
+    public void RememberLevelScriptCheckpoint(int checkpointIndex)
+    {
+        if (m_levelScriptCheckpointList.Contains(checkpointIndex))
+            return;
+        m_levelScriptCheckpointList.Add(checkpointIndex);
+        if (m_activeDataPersistence && IsLevelUnderWay && m_gameData?.Level == Levels.GetLevelIndex())
+        {
+            m_gameData.LevelScriptCheckpoint.Add(checkpointIndex);
+            WriteData();
+        }
+    }
+
     /// <summary>Answers from the record, if that is this level's, and not from the working list.</summary>
     public bool IsLevelScriptCheckpointActive(int checkpointIndex) =>
         m_gameData?.Level == Levels.GetLevelIndex() && m_gameData.LevelScriptCheckpoint.Contains(checkpointIndex);
@@ -81,6 +97,9 @@ public sealed partial class DataPersistenceManager
     private void BeginCheckpoints(GameData? recordToResume)
     {
         CopyCheckpointsFrom(recordToResume);
+        // What the script remembered before the level's first save holds when the level starts again from its beginning.
+        if (recordToResume is null && m_activeDataPersistence && m_gameData?.Level == Levels.GetLevelIndex())
+            m_levelScriptCheckpointList = [.. m_gameData.LevelScriptCheckpoint];
         m_enabledCheckPointList =
             [.. m_sceneCheckPoint.Where(each => each.Value.Object.IsActive).Select(each => each.Key)];
     }

@@ -22,6 +22,30 @@ public sealed class GraphNodeActiveCheckpoint : GameplayUnit
     }
 }
 
+/// <summary>
+/// Marks one of the script's own checkpoints as reached without saving the level, such as once a hint has been said.
+/// </summary>
+[Unit("Remember Checkpoint", Category)]
+public sealed class GraphNodeRememberCheckpoint : GameplayUnit
+{
+    private ValueInput<int> m_checkpointIndex = null!;
+
+    public ControlInput m_set { get; private set; } = null!;
+
+    public ControlOutput m_onSet { get; private set; } = null!;
+
+    protected override void Define()
+    {
+        m_set = AddControlInput("Remember", flow =>
+        {
+            Saves.RememberLevelScriptCheckpoint(m_checkpointIndex.Read(flow));
+            return m_onSet;
+        });
+        m_onSet = AddOnwardOutput("OnRemembered");
+        m_checkpointIndex = AddValueInput<int>("Checkpoint Index");
+    }
+}
+
 /// <summary>Whether the save lists one of the script's own checkpoints.</summary>
 [Unit("Is Checkpoint Actived", Category)]
 public sealed class GraphNodeIsCheckpointActived : GameplayUnit
