@@ -95,6 +95,7 @@ public sealed class Bed : InteractiveObject
     {
         PostOnPlayer(m_levelSuccessAudio);
         m_levelSuccessAudioState?.Set();
+        WorldModel.Instance().GetPlayerModel()?.GetIntoBed();
 
         // A trigger that starts no conversation leaves no end to wait for.
         if (FireBeforeDialogue() && DialogueManager.Instance is { IsConversationActive: true } dialogue)

@@ -79,6 +79,22 @@ public class BedTests
     }
 
     [Fact]
+    public void The_dark_lets_go_of_a_child_in_bed_while_the_goodnight_is_said()
+    {
+        using var game = StartLit(BedWith("beforeInteractionDialogue: Talk"));
+        var overlay = game.Find<GlobalPostProcessingController>();
+        game.Get<FogOfWarRevealer>("Daylight").Enabled = false;
+        game.Run(2);
+        Assert.InRange(overlay.GetDangerEffectSize(), 0.3f, 0.5f);
+
+        game.Press(Key.F);
+        game.Run(1);
+
+        Assert.True(IsTalking);
+        Assert.Equal(0, overlay.GetDangerEffectSize(), 0.01);
+    }
+
+    [Fact]
     public void A_goodnight_that_has_been_said_already_does_not_hold_up_the_win()
     {
         using var game = StartDark(BedWith("beforeInteractionDialogue: Talk"));

@@ -17,6 +17,7 @@ public sealed partial class PlayerModel
     private GlobalPostProcessingController? m_globalPostProcessingController;
     private RendererExtension? m_hidePlayerRendererFeature;
     private bool m_isPauseSwallowingByDarkness;
+    private bool m_isInBed;
 
     // The hider reports "unseen" once before we subscribe, so a child who starts in the dark is safe until first lit.
     private float m_enterDarknessTime = NotInDarkness;
@@ -29,6 +30,9 @@ public sealed partial class PlayerModel
     }
 
     public void SetPauseSwallowingByDarkness(bool isPause) => m_isPauseSwallowingByDarkness = isPause;
+
+    /// <summary>The bed has taken the child. The goodnight may yet be said, but the dark has lost her.</summary>
+    public void GetIntoBed() => m_isInBed = true;
 
     public void IncreaseBeingSwallowedByDarknessDuration(float increaseValue) =>
         m_beingSwallowedByDarknessDuration += increaseValue;
@@ -43,8 +47,10 @@ public sealed partial class PlayerModel
 
     private void UpdateDarkness()
     {
-        // A sleeping child has nothing to fear, and neither has one whose level is fading out.
-        var isAsleep = World.IsPlayerAccomplishWorld() && !m_isDead;
+        // A child in bed has nothing to fear, and neither has one whose level is fading out.
+        var isAsleep = (m_isInBed || World.IsPlayerAccomplishWorld()) && !m_isDead;
+        if (isAsleep)
+            DangerSize *= DangerLeftAfterALitFrame;
         if (isAsleep || Game.GetLevelManager().IsChangingScene)
             return;
 
