@@ -15,6 +15,7 @@ public sealed class Bed : InteractiveObject
     [Setting] private AudioEvent? m_levelSuccessAudio;
     [Setting] private AudioState? m_levelSuccessAudioState;
     private bool m_isSleeping;
+    private bool m_isWinPanelDue;
 
     protected override SceneObject TipObject => m_overrideSwitchTransform.IfSet()?.Object ?? Object;
 
@@ -61,7 +62,12 @@ public sealed class Bed : InteractiveObject
         m_levelSuccessTimeLine.Object.ActiveSelf = true;
     }
 
-    public void OnLevelSuccessTimeLineEnd() => GameManager.Instance.UIManager.CreatePanel(UINameEnum.PlayerWin);
+    /// <summary>Opens the win panel, once nothing is being said.</summary>
+    public void OnLevelSuccessTimeLineEnd()
+    {
+        m_isWinPanelDue = true;
+        OpenWinPanelWhenQuiet();
+    }
 
     public void OnLevelEnd()
     {
@@ -79,6 +85,8 @@ public sealed class Bed : InteractiveObject
         LevelEnd.Add(OnLevelEnd);
     }
 
+    protected override void OnFrame() => OpenWinPanelWhenQuiet();
+
     protected override void OnDestroy()
     {
         DialogueManager.Instance?.ConversationEnded.Remove(OnSleep);
@@ -89,6 +97,15 @@ public sealed class Bed : InteractiveObject
     {
         if (WorldModel.Instance().GetPlayerModel() is { } player)
             sound?.Post(player.Object);
+    }
+
+    // A panel that opened under a conversation would take the press that ends it.
+    private void OpenWinPanelWhenQuiet()
+    {
+        if (!m_isWinPanelDue || DialogueManager.Instance is { IsConversationActive: true })
+            return;
+        m_isWinPanelDue = false;
+        GameManager.Instance.UIManager.CreatePanel(UINameEnum.PlayerWin);
     }
 
     private void GoToBed()

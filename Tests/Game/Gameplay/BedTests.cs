@@ -95,6 +95,26 @@ public class BedTests
     }
 
     [Fact]
+    public void The_win_panel_waits_for_what_is_said_after_the_win_and_the_press_that_ends_it_presses_nothing_else()
+    {
+        using var game = StartDark(BedWith("afterInteractionDialogue: Talk"));
+        game.Press(Key.F);
+        game.Run(2);
+        Assert.True(game.IsLevelOver && IsTalking);
+        Assert.Null(game.Runtime.Scenes.Find<UIWinPanel>());
+
+        game.RunUntil(() =>
+        {
+            game.Press(Key.Enter);
+            return !IsTalking;
+        });
+        game.Run(2);
+
+        Assert.NotNull(game.Runtime.Scenes.Find<UIWinPanel>());
+        Assert.Equal("House", game.SceneName);
+    }
+
+    [Fact]
     public void A_goodnight_that_has_been_said_already_does_not_hold_up_the_win()
     {
         using var game = StartDark(BedWith("beforeInteractionDialogue: Talk"));
