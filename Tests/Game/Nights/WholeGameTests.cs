@@ -48,6 +48,22 @@ public class WholeGameTests
 
     [Theory]
     [MemberData(nameof(Nights))]
+    public void A_night_tried_again_from_the_pause_after_its_first_save_can_be_won(string night)
+    {
+        var legs = Walkthrough.Of(night).Legs;
+        using var game = TestGame.Start(night);
+        game.AwaitControl();
+        legs[0](game);
+
+        game.Pause();
+        game.Choose("Card/Retry");
+        game.AwaitSceneChange();
+
+        Win(game, legs);
+    }
+
+    [Theory]
+    [MemberData(nameof(Nights))]
     public void What_was_said_before_the_game_was_left_is_not_said_again_when_it_is_continued(string night)
     {
         List<(MemoryStorage Save, List<string> Said)> stops = [];
