@@ -24,7 +24,7 @@ public sealed class Runtime : IDisposable
         Input = new InputSystem(platform.Input, Time);
         Prompts = new InputPrompts(this);
         Content = new ContentLibrary(game.Files, game.Types);
-        Preferences = new Preferences(platform.Storage);
+        Preferences = new Preferences(platform.Storage, Notices);
         Physics = new PhysicsWorld(Jobs);
         Routines = new RoutineScheduler(Time);
         Animation = new AnimationScheduler(Time);
@@ -60,6 +60,9 @@ public sealed class Runtime : IDisposable
     public PhysicsWorld Physics { get; }
 
     public Preferences Preferences { get; }
+
+    /// <summary>What the player is to be told, whatever they are doing.</summary>
+    public NoticeBoard Notices { get; } = new();
 
     public EventBus Events { get; } = new();
 

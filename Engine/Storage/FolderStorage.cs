@@ -9,11 +9,16 @@ namespace Quenlowe.Engine;
 /// </summary>
 public sealed class FolderStorage(string folder) : IStorage
 {
+    public string Location => folder;
+
     public byte[]? Read(string name)
     {
         var path = Path.Combine(folder, name);
         try
         {
+            // Something else in the file's place is not the same as no file: the player's file may be behind it.
+            if (Directory.Exists(path))
+                throw new IOException($"{path} is a folder.");
             return File.Exists(path) ? File.ReadAllBytes(path) : null;
         }
         catch (UnauthorizedAccessException refusal)
@@ -38,9 +43,28 @@ public sealed class FolderStorage(string folder) : IStorage
             File.Move(draft, path, overwrite: true);
             FlushFolder();
         }
+        catch (IOException)
+        {
+            Discard(draft);
+            throw;
+        }
         catch (UnauthorizedAccessException refusal)
         {
+            Discard(draft);
             throw new IOException(refusal.Message, refusal);
+        }
+    }
+
+    /// <summary>A full disk leaves an empty draft, which would only puzzle whoever looks in the folder.</summary>
+    private static void Discard(string draft)
+    {
+        try
+        {
+            File.Delete(draft);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // Whatever stands in its place was not made by this write.
         }
     }
 

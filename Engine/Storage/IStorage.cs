@@ -5,6 +5,9 @@ namespace Quenlowe.Engine;
 /// </summary>
 public interface IStorage
 {
+    /// <summary>Where the files are, in words that would let the player find them.</summary>
+    string Location { get; }
+
     /// <summary>Null if there is no such file.</summary>
     byte[]? Read(string name);
 

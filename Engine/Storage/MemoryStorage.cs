@@ -5,10 +5,16 @@ public sealed class MemoryStorage : IStorage
 {
     public Dictionary<string, byte[]> Files { get; } = [];
 
+    public string Location => "memory";
+
     /// <summary>While true every write fails, as on a full disk.</summary>
     public bool IsFull { get; set; }
 
-    public byte[]? Read(string name) => Files.GetValueOrDefault(name);
+    /// <summary>While true every read fails, as when another program holds the file.</summary>
+    public bool IsLocked { get; set; }
+
+    public byte[]? Read(string name) =>
+        IsLocked ? throw new IOException("Another program is using the file.") : Files.GetValueOrDefault(name);
 
     public void Write(string name, byte[] contents) =>
         Files[name] = IsFull ? throw new IOException("There is no space left.") : contents;

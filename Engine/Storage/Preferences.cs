@@ -5,10 +5,12 @@ using System.Text.Json;
 namespace Quenlowe.Engine;
 
 /// <summary>
-/// Texts by key that are kept from one run to the next, as a JSON object in one file. Trouble with the file is logged
-/// and never stops the game.
+/// Texts by key that are kept from one run to the next, as a JSON object in one file. Trouble with the file never
+/// stops the game: it is logged, and the player is told once, with the terms "Storage/Unreadable" (with {Folder}),
+/// "Storage/Unwritable" (with {Folder}) and "Storage/Damaged" (with {Copy} and {Folder}).
 /// </summary>
-public sealed class Preferences(IStorage storage)
+/// <param name="notices">Where the player is told; without one, nobody is.</param>
+public sealed class Preferences(IStorage storage, NoticeBoard? notices = null)
 {
     public const string FileName = "preferences.json";
 
@@ -16,16 +18,32 @@ public sealed class Preferences(IStorage storage)
     private static readonly JsonWriterOptions s_layout =
         new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private Dictionary<string, string> Entries => field ??= Read();
+    private readonly NoticeBoard _notices = notices ?? new();
+
+    // What this run has set, to be laid over the file once it can be read.
+    private readonly Dictionary<string, string> _changes = [];
+    private Dictionary<string, string>? _entries;
+    private bool _isUnread;
+    private bool _hasToldUnwritable;
+
+    private Dictionary<string, string> Entries => _entries ??= Read();
 
     public string? Get(string key) => Entries.GetValueOrDefault(key);
 
     /// <summary>
-    /// Stores it at once. If that fails it still holds for this run, and goes out with the next write.
+    /// Stores it at once. If that fails it still holds for this run, and goes out with the next write. While the file
+    /// is there but cannot be read, nothing is written over it: each write first tries to read it again.
     /// </summary>
     public void Set(string key, string text)
     {
         Entries[key] = text;
+        _changes[key] = text;
+        if (_isUnread && !TryReadAgain())
+        {
+            Log.Warning($"{FileName} is left as it is, since it cannot be read, so '{key}' is kept for this run only.");
+            return;
+        }
+
         using var contents = new MemoryStream();
         using (var writer = new Utf8JsonWriter(contents, s_layout))
         {
@@ -38,8 +56,11 @@ public sealed class Preferences(IStorage storage)
         Write(FileName, contents.ToArray());
     }
 
-    /// <summary>Sets aside a text that could not be understood, as "name.damaged", before it is written over.</summary>
-    public void KeepCopy(string name, string text) => KeepCopy(name, Encoding.UTF8.GetBytes(text));
+    /// <summary>
+    /// Sets aside a text that could not be understood, as "name.damaged", before it is written over, and tells the
+    /// player where it is. False if that copy could not be made.
+    /// </summary>
+    public bool KeepCopy(string name, string text) => KeepCopy(name, Encoding.UTF8.GetBytes(text));
 
     private static Dictionary<string, string> Parse(byte[] contents)
     {
@@ -52,34 +73,78 @@ public sealed class Preferences(IStorage storage)
         return entries;
     }
 
-    private void KeepCopy(string name, byte[] contents) => Write($"{name}.damaged", contents);
+    private bool KeepCopy(string name, byte[] contents)
+    {
+        var copy = $"{name}.damaged";
+        if (!Write(copy, contents))
+            return false;
+        _notices.Post(new("Storage/Damaged", ("Copy", copy), ("Folder", storage.Location)));
+        return true;
+    }
 
     private Dictionary<string, string> Read()
     {
-        byte[]? contents = null;
+        byte[]? contents;
         try
         {
             contents = storage.Read(FileName);
+        }
+        catch (IOException failure)
+        {
+            Log.Error($"{FileName} cannot be read, so the game starts without it and leaves it alone. {failure.Message}");
+            return Unread();
+        }
+
+        try
+        {
             return contents is null ? [] : Parse(contents);
         }
-        catch (Exception failure) when (failure is IOException or JsonException or InvalidOperationException)
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException)
         {
-            Log.Error($"{FileName} cannot be read, so the game starts without it. {failure.Message}");
-            if (contents is not null)
-                KeepCopy(FileName, contents);
-            return [];
+            Log.Error($"{FileName} cannot be understood, so the game starts without it. {failure.Message}");
+            return KeepCopy(FileName, contents!) ? [] : Unread();
         }
     }
 
-    private void Write(string name, byte[] contents)
+    private Dictionary<string, string> Unread()
+    {
+        _isUnread = true;
+        _notices.Post(new("Storage/Unreadable", ("Folder", storage.Location)));
+        return [];
+    }
+
+    /// <summary>A file that another program held a moment ago may be free now.</summary>
+    private bool TryReadAgain()
+    {
+        try
+        {
+            var entries = storage.Read(FileName) is { } contents ? Parse(contents) : [];
+            foreach (var change in _changes)
+                entries[change.Key] = change.Value;
+            (_entries, _isUnread) = (entries, false);
+            Log.Info($"{FileName} can be read again, and this run's changes are added to it.");
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or JsonException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private bool Write(string name, byte[] contents)
     {
         try
         {
             storage.Write(name, contents);
+            return true;
         }
         catch (IOException failure)
         {
             Log.Error($"{name} could not be written, and stays as it was. {failure.Message}");
+            if (!_hasToldUnwritable)
+                _notices.Post(new("Storage/Unwritable", ("Folder", storage.Location)));
+            _hasToldUnwritable = true;
+            return false;
         }
     }
 }

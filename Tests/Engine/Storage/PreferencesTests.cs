@@ -25,7 +25,8 @@ public sealed class PreferencesTests : IDisposable
         using var game = TestGame.Bare();
         var storage = new FolderStorage(_folder);
         storage.Write(Preferences.FileName, Encoding.Latin1.GetBytes(contents));
-        var preferences = new Preferences(storage);
+        var notices = new NoticeBoard();
+        var preferences = new Preferences(storage, notices);
 
         Assert.Null(preferences.Get(Key));
         preferences.Set(Key, "\"晚安\"\n");
@@ -33,6 +34,81 @@ public sealed class PreferencesTests : IDisposable
         Assert.Contains(Preferences.FileName, Assert.Single(game.TakeErrors()));
         Assert.Equal(contents, Encoding.Latin1.GetString(storage.Read("preferences.json.damaged")!));
         Assert.Equal("\"晚安\"\n", new Preferences(storage).Get(Key));
+        Assert.Equal(
+            new Notice("Storage/Damaged", ("Copy", "preferences.json.damaged"), ("Folder", _folder)),
+            Assert.Single(notices.Notices));
+    }
+
+    [Theory]
+    [InlineData("locked")]
+    [InlineData("damaged, with no room for a copy")]
+    public void A_file_that_cannot_be_read_is_never_written_over_until_it_can_be_and_then_gains_the_changes(
+        string trouble)
+    {
+        using var game = TestGame.Bare();
+        var storage = new MemoryStorage();
+        new Preferences(storage).Set(Key, "six nights of progress");
+        var before = storage.Files[Preferences.FileName];
+        if (trouble == "locked")
+            storage.IsLocked = true;
+        else
+            (storage.Files[Preferences.FileName], storage.IsFull) = ("{\"Save\": "u8.ToArray(), true);
+        var (untouched, notices) = (storage.Files[Preferences.FileName], new NoticeBoard());
+        var preferences = new Preferences(storage, notices);
+
+        Assert.Null(preferences.Get(Key));
+        storage.IsFull = false;
+        preferences.Set("Language", "zh");
+        preferences.Set(Key, "a fresh start");
+        game.TakeErrors();
+        Assert.Same(untouched, storage.Files[Preferences.FileName]);
+        Assert.Contains(new Notice("Storage/Unreadable", ("Folder", "memory")), notices.Notices);
+
+        storage.Files[Preferences.FileName] = before;
+        storage.IsLocked = false;
+        preferences.Set("Volume", "1");
+        var stored = new Preferences(storage);
+        Assert.Equal(
+            ("a fresh start", "zh", "1"), (stored.Get(Key), stored.Get("Language"), stored.Get("Volume")));
+    }
+
+    [Fact]
+    public void A_folder_in_the_files_place_is_left_alone_with_no_draft_beside_it_and_the_player_is_told_once()
+    {
+        using var game = TestGame.Bare();
+        var inTheWay = Directory.CreateDirectory(Path.Combine(_folder, Preferences.FileName));
+        File.WriteAllText(Path.Combine(inTheWay.FullName, "keep.txt"), "mine");
+        var notices = new NoticeBoard();
+        var preferences = new Preferences(new FolderStorage(_folder), notices);
+
+        Assert.Null(preferences.Get(Key));
+        preferences.Set(Key, "progress");
+        preferences.Set(Key, "more progress");
+
+        Assert.Equal(["keep.txt"], inTheWay.GetFiles().Select(file => file.Name));
+        Assert.Equal([Preferences.FileName], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName));
+        Assert.Equal([new Notice("Storage/Unreadable", ("Folder", _folder))], notices.Notices);
+        Assert.Contains("is a folder", Assert.Single(game.TakeErrors()));
+    }
+
+    [Fact]
+    public void A_write_that_fails_leaves_no_draft_and_is_told_once()
+    {
+        using var game = TestGame.Bare();
+        var notices = new NoticeBoard();
+        var preferences = new Preferences(new FolderStorage(_folder), notices);
+        preferences.Set(Key, "old");
+
+        // Taking the file's name is refused as a full disk would refuse its contents.
+        var inTheWay = Directory.CreateDirectory(Path.Combine(_folder, Preferences.FileName + ".new"));
+        File.Move(Path.Combine(_folder, Preferences.FileName), Path.Combine(inTheWay.FullName, "old"));
+        Directory.Move(inTheWay.FullName, Path.Combine(_folder, Preferences.FileName));
+        preferences.Set(Key, "new");
+        preferences.Set(Key, "newer");
+
+        Assert.False(File.Exists(Path.Combine(_folder, "preferences.json.tmp")));
+        Assert.Equal(2, game.TakeErrors().Count);
+        Assert.Equal([new Notice("Storage/Unwritable", ("Folder", _folder))], notices.Notices);
     }
 
     [Fact]

@@ -1,0 +1,20 @@
+namespace Quenlowe.Engine;
+
+/// <summary>
+/// What the player is to be told this run, in the order it came up. A view shows them one by one; one that was posted
+/// before any view existed waits for it. The same notice is posted once.
+/// </summary>
+public sealed class NoticeBoard
+{
+    private readonly List<Notice> _notices = [];
+
+    public IReadOnlyList<Notice> Notices => _notices;
+
+    public void Post(Notice notice)
+    {
+        if (_notices.Contains(notice))
+            return;
+        Log.Info($"Told the player: {notice.Term}");
+        _notices.Add(notice);
+    }
+}
