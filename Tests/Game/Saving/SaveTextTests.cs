@@ -94,6 +94,10 @@ public class SaveTextTests
     [InlineData("""{"Level":1,"PlayerPosition":{"x":1e999}}""")]
     [InlineData("""{"Level":1,"PlayerPosition":{"x":"NaN"}}""")]
     [InlineData("""{"Level":1,"SwitchData":{"Switch":{"ArtState":4}}}""")]
+    [InlineData("{}")]
+    [InlineData("""{"Hat":[1],"Gloves":{"x":1}}""")]
+    [InlineData("""{"Level":-1}""")]
+    [InlineData("""{"Level":3,"JustEnterLevel":true}""")]
     public void A_damaged_save_counts_as_none_and_is_kept_aside(string text)
     {
         var machine = new HeadlessPlatform();
@@ -104,6 +108,10 @@ public class SaveTextTests
         Assert.Equal((false, true, 0), (Saves.HasGameData(), Saves.IsJustEnterLevel(), Saves.GetLevelIndex()));
         Assert.Contains(game.LogLines, line => line.StartsWith("The save is damaged", StringComparison.Ordinal));
         Assert.Equal(text, Encoding.UTF8.GetString(machine.Storage.Files["save.damaged"]));
+        Assert.False(game.Object("Load").ActiveSelf);
+        Assert.Equal(
+            "Your saved game was damaged, so the game goes on without it. A copy is kept as save.damaged in memory.",
+            Assert.Single(game.Runtime.Notices.Notices).Text(game.Runtime.Localization));
     }
 
     [Fact]

@@ -85,6 +85,11 @@ public sealed partial class DataPersistenceManager : Component
         m_isWaitingLoadGame = m_gamePersistences.Count == 0;
         if (m_isWaitingLoadGame)
             return;
+        if (!SavedPlace.IsInHouse(record.PlayerPosition))
+        {
+            SetAsideMisplaced(record);
+            return;
+        }
 
         RestoreCheckpoints(record);
         foreach (var persistence in m_gamePersistences)
@@ -151,14 +156,33 @@ public sealed partial class DataPersistenceManager : Component
     {
         try
         {
-            return GameDataText.Read(text);
+            return OfThisGame(GameDataText.Read(text));
         }
         catch (FormatException problem)
         {
-            Log.Warning($"The save is damaged, so the game starts without it. {problem.Message}");
-            Runtime.Current.Preferences.KeepCopy("save", text);
+            SetAside(text, problem.Message);
             return null;
         }
+    }
+
+    /// <summary>The game saves only in its levels, so a record of any other scene was never written by it.</summary>
+    private static GameData OfThisGame(GameData record) => Levels.IsLevel(record.Level)
+        ? record
+        : throw new FormatException($"Level {record.Level} is not a level of the game.");
+
+    /// <returns>False if no copy could be made, so that the save must stay as it is.</returns>
+    private static bool SetAside(string text, string problem)
+    {
+        Log.Warning($"The save is damaged, so the game goes on without it. {problem}");
+        return Runtime.Current.Preferences.KeepCopy("save", text);
+    }
+
+    /// <summary>The level starts from its beginning rather than drop the child somewhere it could never have been.</summary>
+    private void SetAsideMisplaced(GameData record)
+    {
+        var text = Runtime.Current.Preferences.Get(DataKey) ?? GameDataText.Write(record);
+        if (SetAside(text, $"The child's place {record.PlayerPosition} lies outside the house."))
+            ResetGameData(record.Level);
     }
 
     /// <summary>Nothing that was meant for the last scene may reach the next one's save.</summary>
