@@ -6,6 +6,7 @@ namespace Quenlowe.Desktop;
 internal sealed unsafe class DesktopHost : IDisposable
 {
     private readonly CommandLine _options;
+    private readonly DataFolderLock _folderLock;
     private readonly LogFile _log;
     private readonly Window _window;
     private readonly GlGraphics _graphics;
@@ -22,8 +23,9 @@ internal sealed unsafe class DesktopHost : IDisposable
         // The window takes as long to open as the content takes to read, so neither waits for the other.
         game.Files.ParseAllInBackground();
 
-        _window = new Window();
         var userFolder = SystemShell.UserFolder();
+        _folderLock = DataFolderLock.Take(userFolder);
+        _window = new Window();
         _log = new LogFile(Path.Combine(userFolder, "log.txt"));
         _graphics = new GlGraphics(_window, _window);
         _input = new SdlInput(_window.Handle, _window);
@@ -73,6 +75,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         _graphics.Dispose();
         _window.Dispose();
         _log.Dispose();
+        _folderLock.Dispose();
     }
 
     private void Play()

@@ -16,7 +16,8 @@ internal sealed unsafe class SystemShell(ILogSink log) : IShell
             log.Write(LogLevel.Warning, $"No browser would open {address}: {SDL_GetError()}");
     }
 
-    private static string[] ReadLanguages()
+    /// <summary>The system's languages, first choice first, as codes such as "zh" or "en".</summary>
+    public static string[] ReadLanguages()
     {
         var count = 0;
         var locales = SDL_GetPreferredLocales(&count);

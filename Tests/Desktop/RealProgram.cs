@@ -27,9 +27,14 @@ internal sealed class RealProgram : IDisposable
 
     public Dictionary<string, string?> Environment { get; }
 
+    /// <summary>Where the program keeps the save and the log.</summary>
+    public string Folder => Path.Combine(_home.FullName, "Quenlowe");
+
     public string Log => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
 
-    private string LogPath => Path.Combine(_home.FullName, "Quenlowe", "log.txt");
+    private string LogPath => Path.Combine(Folder, "log.txt");
+
+    private string[] Program => [Path.Combine(_programFolder, "Quenlowe.dll")];
 
     /// <summary>Gives the program these files, as if it had saved them itself.</summary>
     public void Keep(MemoryStorage storage)
@@ -60,7 +65,7 @@ internal sealed class RealProgram : IDisposable
             File.Delete(LogPath);
         _logRead = 0;
         _game?.Dispose();
-        _game = Launch("dotnet", [Path.Combine(_programFolder, "Quenlowe.dll"), .. arguments], Environment);
+        _game = Launch("dotnet", [.. Program, .. arguments], Environment);
     }
 
     /// <summary>Waits for the log to say this, after whatever was last waited for, doing something meanwhile.</summary>
@@ -91,11 +96,13 @@ internal sealed class RealProgram : IDisposable
         return AwaitExit();
     }
 
-    public (int Status, string Terminal) AwaitExit(Action? meanwhile = null)
+    public (int Status, string Terminal) AwaitExit(Action? meanwhile = null) => AwaitExit(_game!, meanwhile);
+
+    /// <summary>Runs another copy of the program beside the first, to its end.</summary>
+    public (int Status, string Terminal) RunAnother(Action? meanwhile = null)
     {
-        for (var waited = Stopwatch.StartNew(); !_game!.WaitForExit(50); meanwhile?.Invoke())
-            Assert.True(waited.Elapsed < s_patience, $"The game did not end:\n{Log}");
-        return (_game.ExitCode, _game.StandardOutput.ReadToEnd() + _game.StandardError.ReadToEnd());
+        using var another = Launch("dotnet", Program, Environment);
+        return AwaitExit(another, meanwhile);
     }
 
     public void Dispose()
@@ -108,6 +115,13 @@ internal sealed class RealProgram : IDisposable
         }
 
         _home.Delete(recursive: true);
+    }
+
+    private (int Status, string Terminal) AwaitExit(Process game, Action? meanwhile)
+    {
+        for (var waited = Stopwatch.StartNew(); !game.WaitForExit(50); meanwhile?.Invoke())
+            Assert.True(waited.Elapsed < s_patience, $"The game did not end:\n{Log}");
+        return (game.ExitCode, game.StandardOutput.ReadToEnd() + game.StandardError.ReadToEnd());
     }
 
     private static Process Launch(string program, string[] arguments, Dictionary<string, string?> environment)

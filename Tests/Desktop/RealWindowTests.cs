@@ -83,6 +83,31 @@ public sealed class RealWindowTests : IDisposable
         Assert.Contains("Scenes/Night1.yaml, line 2", terminal);
     }
 
+    [Fact]
+    public void A_second_copy_on_the_same_folder_says_so_and_ends_without_touching_a_file()
+    {
+        _program.Keep(WholeGameTests.SavesOnTheWay("Night1")[0]);
+        _program.Start("--scene", "Workshop");
+        _program.Await("First frame");
+        var (files, log) = (Files(), _program.Log);
+
+        // The box stands a third of the way down the screen, over the first window, which keeps the keyboard.
+        var (status, terminal) = _program.RunAnother(() => _program.Send("mousemove 640 267 click 1"));
+
+        Assert.Equal(1, status);
+        Assert.Contains("Quenlowe is already running, with its saves in", terminal);
+        Assert.Equal(files, Files());
+        Assert.StartsWith(log, _program.Log);
+        AssertEndedWell(_program.Terminate());
+
+        // The log goes on growing, but only at its end.
+        string[] Files() =>
+        [
+            .. Directory.GetFiles(_program.Folder).Order()
+                .Select(path => path.EndsWith("log.txt") ? path : $"{path} {File.GetLastWriteTimeUtc(path):O}"),
+        ];
+    }
+
     private static (Vector2 BackToTitle, Vector2 Quit) WhereTheButtonsAre()
     {
         var saved = WholeGameTests.SavesOnTheWay("Night1")[0];
