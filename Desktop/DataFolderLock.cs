@@ -39,10 +39,13 @@ internal sealed unsafe class DataFolderLock : IDisposable
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            // A folder that takes no lock takes no save or log either, so neither copy can harm the other's.
+            // A folder that takes no lock takes no save or log either, so neither copy can harm the other.
             return new(null);
         }
     }
+
+    /// <summary>False where the folder refuses even an empty file, and so will refuse every save.</summary>
+    public bool IsTaken => _file is not null;
 
     public void Dispose() => _file?.Dispose();
 

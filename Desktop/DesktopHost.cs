@@ -42,6 +42,10 @@ internal sealed unsafe class DesktopHost : IDisposable
             Shell = new SystemShell(_log),
         };
         _runtime = new Runtime(game, platform, isPlaying: !options.IsEditing);
+
+        // Better said before the player makes any progress than at the first checkpoint.
+        if (!_folderLock.IsTaken && !options.IsEditing)
+            _runtime.Notices.Post(StorageNotices.Unwritable(userFolder));
     }
 
     /// <returns>The exit status: 1 after a mistake in the game's data, shown until the player closes it.</returns>

@@ -6,8 +6,7 @@ namespace Quenlowe.Engine;
 
 /// <summary>
 /// Texts by key that are kept from one run to the next, as a JSON object in one file. Trouble with the file never
-/// stops the game: it is logged, and the player is told once, with the terms "Storage/Unreadable" (with {Folder}),
-/// "Storage/Unwritable" (with {Folder}) and "Storage/Damaged" (with {Copy} and {Folder}).
+/// stops the game: it is logged, and the player is told once with one of the <see cref="StorageNotices"/>.
 /// </summary>
 /// <param name="notices">Where the player is told; without one, nobody is.</param>
 public sealed class Preferences(IStorage storage, NoticeBoard? notices = null)
@@ -78,7 +77,7 @@ public sealed class Preferences(IStorage storage, NoticeBoard? notices = null)
         var copy = $"{name}.damaged";
         if (!Write(copy, contents))
             return false;
-        _notices.Post(new("Storage/Damaged", ("Copy", copy), ("Folder", storage.Location)));
+        _notices.Post(StorageNotices.Damaged(copy, storage.Location));
         return true;
     }
 
@@ -109,7 +108,7 @@ public sealed class Preferences(IStorage storage, NoticeBoard? notices = null)
     private Dictionary<string, string> Unread()
     {
         _isUnread = true;
-        _notices.Post(new("Storage/Unreadable", ("Folder", storage.Location)));
+        _notices.Post(StorageNotices.Unreadable(storage.Location));
         return [];
     }
 
@@ -142,7 +141,7 @@ public sealed class Preferences(IStorage storage, NoticeBoard? notices = null)
         {
             Log.Error($"{name} could not be written, and stays as it was. {failure.Message}");
             if (!_hasToldUnwritable)
-                _notices.Post(new("Storage/Unwritable", ("Folder", storage.Location)));
+                _notices.Post(StorageNotices.Unwritable(storage.Location));
             _hasToldUnwritable = true;
             return false;
         }

@@ -35,7 +35,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(contents, Encoding.Latin1.GetString(storage.Read("preferences.json.damaged")!));
         Assert.Equal("\"晚安\"\n", new Preferences(storage).Get(Key));
         Assert.Equal(
-            new Notice("Storage/Damaged", ("Copy", "preferences.json.damaged"), ("Folder", _folder)),
+            StorageNotices.Damaged("preferences.json.damaged", _folder),
             Assert.Single(notices.Notices));
     }
 
@@ -62,7 +62,7 @@ public sealed class PreferencesTests : IDisposable
         preferences.Set(Key, "a fresh start");
         game.TakeErrors();
         Assert.Same(untouched, storage.Files[Preferences.FileName]);
-        Assert.Contains(new Notice("Storage/Unreadable", ("Folder", "memory")), notices.Notices);
+        Assert.Contains(StorageNotices.Unreadable("memory"), notices.Notices);
 
         storage.Files[Preferences.FileName] = before;
         storage.IsLocked = false;
@@ -87,7 +87,7 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.Equal(["keep.txt"], inTheWay.GetFiles().Select(file => file.Name));
         Assert.Equal([Preferences.FileName], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName));
-        Assert.Equal([new Notice("Storage/Unreadable", ("Folder", _folder))], notices.Notices);
+        Assert.Equal([StorageNotices.Unreadable(_folder)], notices.Notices);
         Assert.Contains("is a folder", Assert.Single(game.TakeErrors()));
     }
 
@@ -108,7 +108,7 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.False(File.Exists(Path.Combine(_folder, "preferences.json.tmp")));
         Assert.Equal(2, game.TakeErrors().Count);
-        Assert.Equal([new Notice("Storage/Unwritable", ("Folder", _folder))], notices.Notices);
+        Assert.Equal([StorageNotices.Unwritable(_folder)], notices.Notices);
     }
 
     [Fact]
