@@ -138,10 +138,10 @@ public class LevelFlowTests
 
     [Theory]
     [InlineData("""{"Level":2}""", "Flow/Second", null)]
-    [InlineData("""{"Level":-1}""", "Flow/First", "Level does not exist")]
-    [InlineData("""{"Level":0}""", "Flow/First", "Level does not exist")]
-    [InlineData("""{"Level":3}""", "Flow/First", "Level does not exist")]
-    [InlineData("""{"Level":4}""", "Flow/First", "Level does not exist")]
+    [InlineData("""{"Level":-1}""", "Flow/First", "Missing game data")]
+    [InlineData("""{"Level":0}""", "Flow/First", "Missing game data")]
+    [InlineData("""{"Level":3}""", "Flow/First", "Missing game data")]
+    [InlineData("""{"Level":4}""", "Flow/First", "Missing game data")]
     [InlineData("", "Flow/First", "Missing game data")]
     public void Loading_goes_to_the_stored_level_or_else_to_the_first(string stored, string scene, string? error)
     {

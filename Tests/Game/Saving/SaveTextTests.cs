@@ -98,6 +98,7 @@ public class SaveTextTests
     [InlineData("""{"Hat":[1],"Gloves":{"x":1}}""")]
     [InlineData("""{"Level":-1}""")]
     [InlineData("""{"Level":3,"JustEnterLevel":true}""")]
+    [InlineData("""{"Level":1,"PlayerPosition":{"x":1,"y":-1e30,"z":1}}""")]
     public void A_damaged_save_counts_as_none_and_is_kept_aside(string text)
     {
         var machine = new HeadlessPlatform();

@@ -74,7 +74,7 @@ public class StorageTroubleTests
         }
 
         var stored = new Preferences(storage);
-        var misplaced = new Regex("(?<=\"PlayerPosition\":{\"x\":)[^,]+").Replace(stored.Get(SaveKey)!, "1e6", 1);
+        var misplaced = new Regex("(?<=\"PlayerPosition\":{\"x\":)[^,]+").Replace(stored.Get(SaveKey)!, "300", 1);
         stored.Set(SaveKey, misplaced);
 
         using var restarted = TestGame.Start(Build, "Flow/Title", new HeadlessPlatform { Storage = storage });

@@ -165,10 +165,15 @@ public sealed partial class DataPersistenceManager : Component
         }
     }
 
-    /// <summary>The game saves only in its levels, so a record of any other scene was never written by it.</summary>
-    private static GameData OfThisGame(GameData record) => Levels.IsLevel(record.Level)
-        ? record
-        : throw new FormatException($"Level {record.Level} is not a level of the game.");
+    /// <summary>The game saves only in its levels, with the child in the house.</summary>
+    private static GameData OfThisGame(GameData record)
+    {
+        if (!Levels.IsLevel(record.Level))
+            throw new FormatException($"Level {record.Level} is not a level of the game.");
+        if (!SavedPlace.IsInReach(record.PlayerPosition))
+            throw new FormatException($"The child's place {record.PlayerPosition} is beyond any house.");
+        return record;
+    }
 
     /// <returns>False if no copy could be made, so that the save must stay as it is.</returns>
     private static bool SetAside(string text, string problem)
