@@ -20,11 +20,11 @@ internal sealed unsafe class DesktopHost : IDisposable
     public DesktopHost(GameDefinition game, CommandLine options)
     {
         _options = options;
-        // The window takes as long to open as the content takes to read, so neither waits for the other.
-        game.Files.ParseAllInBackground();
-
         var userFolder = SystemShell.UserFolder();
         _folderLock = DataFolderLock.Take(userFolder);
+
+        // The window takes as long to open as the content takes to read, so neither waits for the other.
+        game.Files.ParseAllInBackground();
         _window = new Window();
         _log = new LogFile(Path.Combine(userFolder, "log.txt"));
         _graphics = new GlGraphics(_window, _window);
