@@ -20,6 +20,8 @@ internal sealed unsafe class DataFolderLock : IDisposable
         unchecked((int)0x80070021), // Windows, lock violation
     ];
 
+    private static readonly TimeSpan s_boxTime = TimeSpan.FromSeconds(20);
+
     private readonly FileStream? _file;
 
     private DataFolderLock(FileStream? file) => _file = file;
@@ -50,8 +52,8 @@ internal sealed unsafe class DataFolderLock : IDisposable
     public void Dispose() => _file?.Dispose();
 
     /// <summary>
-    /// Said in a box as well, since a game started from the desktop has no terminal. The game's texts are not read yet,
-    /// so this is its one message in two languages of its own.
+    /// Said in a box as well, since a game started from the desktop has no terminal, and the box goes by itself, since
+    /// nobody may be there to close it. The game's texts are not read yet, so the system's language decides.
     /// </summary>
     private static CannotStartException SayAlreadyRunning(string folder)
     {
@@ -59,7 +61,9 @@ internal sealed unsafe class DataFolderLock : IDisposable
             ? $"Quenlowe 已经在运行，存档位于 {folder}。请回到那个窗口，或先关闭它再重新启动游戏。"
             : $"Quenlowe is already running, with its saves in {folder}. "
                 + "Go back to that window, or close it before starting the game again.";
+        Console.Error.WriteLine(message);
+        using var unattended = new Timer(_ => Environment.Exit(1), null, s_boxTime, Timeout.InfiniteTimeSpan);
         SDL_ShowSimpleMessageBox(SDL.SDL_MessageBoxFlags.SDL_MESSAGEBOX_INFORMATION, "Quenlowe", message, null);
-        return new CannotStartException(message);
+        return new CannotStartException("Another copy of the game has the folder, so this one ends.");
     }
 }
