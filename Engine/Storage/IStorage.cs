@@ -5,8 +5,8 @@ namespace Quenlowe.Engine;
 /// </summary>
 public interface IStorage
 {
-    /// <summary>Where the files are, in words that would let the player find them.</summary>
-    string Location { get; }
+    /// <summary>Where the files are, in words that would let the player find them; empty if it cannot say.</summary>
+    string Location => "";
 
     /// <summary>Null if there is no such file.</summary>
     byte[]? Read(string name);

@@ -14,7 +14,7 @@ public sealed class NoticeBoard
     {
         if (_notices.Contains(notice))
             return;
-        Log.Info($"Told the player: {notice.Term}");
+        Log.Info($"To tell the player: {notice.Term}");
         _notices.Add(notice);
     }
 }
