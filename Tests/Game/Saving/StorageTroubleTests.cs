@@ -45,19 +45,21 @@ public class StorageTroubleTests
 
         game.EarnTheFirstCheckpoint();
         game.CrossTheCheckpoint();
-        game.Use("Ground.Stairs");
-        game.CrossTheCheckpoint();
-
-        Assert.All(game.TakeErrors(), error => Assert.Contains("could not be written", error));
-        Assert.Equal(before, game.StoredText());
         game.RunUntil(() => Showing(game) is not null);
         Assert.Equal(
             "The game cannot save in memory: the disk may be full, or the folder closed to writing. "
             + "Your last save there is kept as it was, but progress in this run may not be kept.",
             Showing(game));
+
         game.RunUntil(() => Showing(game) is null, seconds: 30);
-        game.Run(30);
+        var failures = game.TakeErrors().Count;
+        game.Use("Ground.Stairs");
+        game.CrossTheCheckpoint();
+        game.Run(1);
         Assert.Null(Showing(game));
+        Assert.Equal(before, game.StoredText());
+        Assert.Contains("could not be written", Assert.Single(game.TakeErrors().Distinct()));
+        Assert.True(failures > 0);
     }
 
     [Fact]
