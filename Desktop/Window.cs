@@ -10,7 +10,7 @@ internal sealed unsafe class Window : IScreen, IDisposable
         | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
 
     private readonly SDL_GLContextState* _context;
-    private (int Width, int Height)? _drawnSize;
+    private int? _finestSide;
 
     public Window()
     {
@@ -48,9 +48,11 @@ internal sealed unsafe class Window : IScreen, IDisposable
     /// <summary>The window's own pixels, which are more than the picture's while the resolution is capped.</summary>
     public (int Width, int Height) PixelSize { get; private set; }
 
-    public int Width => (_drawnSize ?? PixelSize).Width;
+    public int Width => PictureSize.Width;
 
-    public int Height => (_drawnSize ?? PixelSize).Height;
+    public int Height => PictureSize.Height;
+
+    private (int Width, int Height) PictureSize { get; set; }
 
     public bool IsVisible => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0;
 
@@ -61,10 +63,15 @@ internal sealed unsafe class Window : IScreen, IDisposable
 
     public void SetTitle(string title) => SDL_SetWindowTitle(Handle, title);
 
+    /// <summary>
+    /// The system may refuse full screen, grant it later or take it back, so the size asked for only caps the
+    /// picture's shorter side: the picture always has the shape of the window that is really there.
+    /// </summary>
     public void SetFullScreen(int width, int height)
     {
-        if (SDL_SetWindowFullscreen(Handle, true))
-            _drawnSize = (width, height);
+        _finestSide = Math.Min(width, height);
+        SDL_SetWindowFullscreen(Handle, true);
+        Measure();
     }
 
     /// <summary>Takes the size that holds for the coming frame.</summary>
@@ -73,6 +80,7 @@ internal sealed unsafe class Window : IScreen, IDisposable
         int width, height;
         SDL_GetWindowSizeInPixels(Handle, &width, &height);
         PixelSize = (Math.Max(width, 1), Math.Max(height, 1));
+        PictureSize = Capped(PixelSize, _finestSide);
     }
 
     public void Present() => SDL_GL_SwapWindow(Handle);
@@ -84,12 +92,27 @@ internal sealed unsafe class Window : IScreen, IDisposable
         SDL_Quit();
     }
 
-    /// <summary>On a smaller desktop the buttons at the window's edges would be out of reach.</summary>
+    /// <summary>Scaled evenly, in single precision with halves to even, as the cap was worked out.</summary>
+    private static (int Width, int Height) Capped((int Width, int Height) size, int? finestSide)
+    {
+        var shorterSide = Math.Min(size.Width, size.Height);
+        if (finestSide is not { } most || shorterSide <= most)
+            return size;
+        var scale = (float)most / shorterSide;
+        return (Math.Max((int)MathF.Round(size.Width * scale), 1), Math.Max((int)MathF.Round(size.Height * scale), 1));
+    }
+
+    /// <summary>
+    /// On a smaller desktop the buttons at the window's edges would be out of reach, and on an upright one a wide
+    /// window would leave most of it unused.
+    /// </summary>
     private static (int Width, int Height) FirstSize()
     {
         SDL_Rect room = default;
-        var isBounded = !IsInvisibleDriver() && SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room);
-        return isBounded ? (Math.Min(1280, room.w), Math.Min(720, room.h)) : (1280, 720);
+        if (IsInvisibleDriver() || !SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room))
+            return (1280, 720);
+        var (across, down) = room.w < room.h ? (720, 1280) : (1280, 720);
+        return (Math.Min(across, room.w), Math.Min(down, room.h));
     }
 
     private static bool IsInvisibleDriver() => SDL_GetCurrentVideoDriver() is "offscreen" or "dummy";

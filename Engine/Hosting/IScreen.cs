@@ -12,6 +12,10 @@ public interface IScreen
     /// <summary>The resolution of the display that the game is on, in pixels.</summary>
     (int Width, int Height) DisplaySize { get; }
 
-    /// <summary>Covers the display with a picture drawn at this size. The display's own mode is left alone.</summary>
+    /// <summary>
+    /// Covers the display with a picture drawn at this size. The display's own mode is left alone. Whatever size the
+    /// window then really has, now or later, the picture takes its shape, and its shorter side stays no longer than
+    /// this size's.
+    /// </summary>
     void SetFullScreen(int width, int height);
 }

@@ -9,21 +9,26 @@ internal sealed class RealProgram : IDisposable
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(90);
 
     private readonly DirectoryInfo _home = Directory.CreateTempSubdirectory("quenlowe");
-    private readonly Process _screen =
-        Launch("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", "1280x720x24"], []);
+    private readonly Process _screen;
     private Process? _game;
     private int _logRead;
     private string _programFolder = AppContext.BaseDirectory;
 
-    public RealProgram() => Environment = new()
+    /// <summary>The screen keeps a copy of what it shows in a file, for <see cref="AwaitScreen"/>.</summary>
+    public RealProgram(int screenWidth = 1280, int screenHeight = 720)
     {
-        ["DISPLAY"] = $":{_screen.StandardOutput.ReadLine()}",
-        ["WAYLAND_DISPLAY"] = null,
-        ["SDL_VIDEO_DRIVER"] = null,
-        ["SDL_AUDIO_DRIVER"] = "dummy",
-        ["XDG_DATA_HOME"] = _home.FullName,
-        ["XDG_RUNTIME_DIR"] = _home.FullName,
-    };
+        var screen = $"{screenWidth}x{screenHeight}x24";
+        _screen = Launch("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", screen, "-fbdir", _home.FullName], []);
+        Environment = new()
+        {
+            ["DISPLAY"] = $":{_screen.StandardOutput.ReadLine()}",
+            ["WAYLAND_DISPLAY"] = null,
+            ["SDL_VIDEO_DRIVER"] = null,
+            ["SDL_AUDIO_DRIVER"] = "dummy",
+            ["XDG_DATA_HOME"] = _home.FullName,
+            ["XDG_RUNTIME_DIR"] = _home.FullName,
+        };
+    }
 
     public Dictionary<string, string?> Environment { get; }
 
@@ -82,12 +87,22 @@ internal sealed class RealProgram : IDisposable
         int Place() => Log.IndexOf(text, _logRead, StringComparison.Ordinal);
     }
 
-    /// <summary>Sends an xdotool command, such as "key Return".</summary>
-    public void Send(string command)
+    /// <summary>Waits for the screen to show what is asked, given the window's place and size on it.</summary>
+    public void AwaitScreen(string what, Func<Picture, (int X, int Y, int Width, int Height), bool> shows)
+    {
+        var screen = Path.Combine(_home.FullName, "Xvfb_screen0");
+        for (var waited = Stopwatch.StartNew(); !shows(ScreenFile.Read(screen), WindowArea()); Thread.Sleep(200))
+            Assert.True(!_game!.HasExited && waited.Elapsed < s_patience, $"The screen never showed {what}:\n{Log}");
+    }
+
+    /// <summary>Sends an xdotool command, such as "key Return", and returns what it printed.</summary>
+    public string Send(string command)
     {
         using var tool = Launch("xdotool", command.Split(' '), Environment);
+        var printed = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
         Assert.True(tool.ExitCode == 0, $"'{command}' failed: {tool.StandardError.ReadToEnd()}");
+        return printed;
     }
 
     public (int Status, string Terminal) Terminate()
@@ -122,6 +137,15 @@ internal sealed class RealProgram : IDisposable
         for (var waited = Stopwatch.StartNew(); !game.WaitForExit(50); meanwhile?.Invoke())
             Assert.True(waited.Elapsed < s_patience, $"The game did not end:\n{Log}");
         return (game.ExitCode, game.StandardOutput.ReadToEnd() + game.StandardError.ReadToEnd());
+    }
+
+    /// <summary>From the screen's top left, as the window system counts.</summary>
+    private (int X, int Y, int Width, int Height) WindowArea()
+    {
+        var values = Send("search --name Quenlowe getwindowgeometry --shell").Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('='))
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
     private static Process Launch(string program, string[] arguments, Dictionary<string, string?> environment)
