@@ -11,6 +11,29 @@ public sealed class UISwitchFloorPanel : TopView
     private bool m_isInConversation;
     private bool m_upstairsButtonActive;
     private bool m_downstairsButtonActive;
+    private (Vector2 Min, Vector2 Max)? m_lastButtonsArea;
+
+    /// <summary>
+    /// The screen's rectangle around the buttons, bottom left and top right, as they were last on show: an overview
+    /// keeps its floor out of it, also in the frames before they show again.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max)? ButtonsArea
+    {
+        get
+        {
+            (Vector2 Min, Vector2 Max)? shown = null;
+            foreach (var button in (ReadOnlySpan<OnScreenButton>)[m_upstairsButton, m_downstairsButton])
+            {
+                if (Runtime.Current.Ui.PlacementOf(button.Object) is not { } placed)
+                    continue;
+                var (corner, opposite) = (placed.ScreenPointAt(Vector2.Zero), placed.ScreenPointAt(Vector2.One));
+                var (min, max) = shown ?? (corner, corner);
+                shown = (Vector2.Min(min, Vector2.Min(corner, opposite)), Vector2.Max(max, Vector2.Max(corner, opposite)));
+            }
+
+            return m_lastButtonsArea = shown ?? m_lastButtonsArea;
+        }
+    }
 
     /// <summary>Asks for the button of the floor above and the one below, each for itself.</summary>
     public void ShowButtons(bool isUpstairsShown, bool isDownstairsShown)

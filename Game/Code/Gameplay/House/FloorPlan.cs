@@ -22,6 +22,17 @@ public sealed class FloorPlan : Component, IContentChecked
 
     private PlanGrid _grid = null!;
 
+    /// <summary>The floor with its walls at their full height, in the world: what an overview of it must show.</summary>
+    public Bounds Extent
+    {
+        get
+        {
+            const float Half = PlanGrid.WallThickness / 2;
+            var drawn = Bounds.Between(new(-Half, 0, -Half), new(_grid.Width + Half, PlanGrid.FullHeight, _grid.Depth + Half));
+            return drawn.Transformed(Transform.LocalToWorld);
+        }
+    }
+
     void IContentChecked.Check(ContentValue source)
     {
         _grid = PlanGrid.Read(_plan, _rooms);
