@@ -11,27 +11,28 @@ public sealed class UISwitchFloorPanel : TopView
     private bool m_isInConversation;
     private bool m_upstairsButtonActive;
     private bool m_downstairsButtonActive;
-    private (Vector2 Min, Vector2 Max)? m_lastButtonsArea;
+    private (Vector2 Min, Vector2 Max)? m_upstairsArea;
+    private (Vector2 Min, Vector2 Max)? m_downstairsArea;
+    private (int Width, int Height) m_areasScreen;
 
     /// <summary>
-    /// The screen's rectangle around the buttons, bottom left and top right, as they were last on show: an overview
-    /// keeps its floor out of it, also in the frames before they show again.
+    /// The screen's rectangle around both buttons, bottom left and top right, each as it was last on show: an overview
+    /// keeps its floor out of it, so that the picture does not jump when a button comes or goes.
     /// </summary>
     public (Vector2 Min, Vector2 Max)? ButtonsArea
     {
         get
         {
-            (Vector2 Min, Vector2 Max)? shown = null;
-            foreach (var button in (ReadOnlySpan<OnScreenButton>)[m_upstairsButton, m_downstairsButton])
+            var screen = (Runtime.Current.Screen.Width, Runtime.Current.Screen.Height);
+            if (screen != m_areasScreen)
+                (m_areasScreen, m_upstairsArea, m_downstairsArea) = (screen, null, null);
+            Remember(ref m_upstairsArea, m_upstairsButton);
+            Remember(ref m_downstairsArea, m_downstairsButton);
+            return (m_upstairsArea, m_downstairsArea) switch
             {
-                if (Runtime.Current.Ui.PlacementOf(button.Object) is not { } placed)
-                    continue;
-                var (corner, opposite) = (placed.ScreenPointAt(Vector2.Zero), placed.ScreenPointAt(Vector2.One));
-                var (min, max) = shown ?? (corner, corner);
-                shown = (Vector2.Min(min, Vector2.Min(corner, opposite)), Vector2.Max(max, Vector2.Max(corner, opposite)));
-            }
-
-            return m_lastButtonsArea = shown ?? m_lastButtonsArea;
+                ({ } one, { } other) => (Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max)),
+                var (one, other) => one ?? other,
+            };
         }
     }
 
@@ -67,6 +68,14 @@ public sealed class UISwitchFloorPanel : TopView
     {
         m_isInConversation = false;
         Refresh();
+    }
+
+    private static void Remember(ref (Vector2 Min, Vector2 Max)? area, OnScreenButton button)
+    {
+        if (Runtime.Current.Ui.PlacementOf(button.Object) is not { } placed)
+            return;
+        var (corner, opposite) = (placed.ScreenPointAt(Vector2.Zero), placed.ScreenPointAt(Vector2.One));
+        area = (Vector2.Min(corner, opposite), Vector2.Max(corner, opposite));
     }
 
     private void Refresh()
