@@ -38,7 +38,7 @@ public class OverviewFramingTests
     {
         game.Press(key);
         game.AwaitControl();
-        game.Run(0.5f);
+        game.Run(1);
     }
 
     private static void AssertSeenWhole(TestGame game, Bounds floor, string where)
@@ -54,7 +54,7 @@ public class OverviewFramingTests
 
         var (lowest, highest) = (seen.Select(corner => corner.AsVector2()).Aggregate(Vector2.Min),
             seen.Select(corner => corner.AsVector2()).Aggregate(Vector2.Max));
-        foreach (var button in new[] { "Upstairs", "Downstairs" }.Select(game.Object).Where(game.IsOnShow))
+        foreach (var button in new[] { "SwitchFloor/Upstairs", "SwitchFloor/Downstairs" }.Select(game.Object).Where(game.IsOnShow))
         {
             var (min, max) = game.AreaOf(button);
             var isApart = highest.X <= min.X || lowest.X >= max.X || highest.Y <= min.Y || lowest.Y >= max.Y;

@@ -9,6 +9,10 @@ public sealed partial class CameraController
     // Of half the screen, the floor keeps this far from the screen's edges and from the buttons.
     private const float FramingMargin = 0.03f;
 
+    // Seconds to close about two thirds of a change, so that a button showing for the first time moves the view
+    // smoothly instead of making it jump.
+    private const float FramingGlide = 0.12f;
+
     private (VirtualCamera Camera, float FieldOfView, Bounds Floor)[]? m_overviewFramings;
 
     private void FrameOverviews()
@@ -22,7 +26,8 @@ public sealed partial class CameraController
         {
             var tangent = MathF.Tan(float.DegreesToRadians(fieldOfView) / 2);
             var scale = FittingScale(camera.Transform, floor, new Vector2(tangent * size.X / size.Y, tangent), buttons);
-            camera.FieldOfView = float.RadiansToDegrees(2 * MathF.Atan(tangent / scale));
+            var fitting = float.RadiansToDegrees(2 * MathF.Atan(tangent / scale));
+            camera.FieldOfView = float.Lerp(fitting, camera.FieldOfView, MathF.Exp(-Time.RealDelta / FramingGlide));
         }
     }
 
