@@ -72,7 +72,8 @@ public sealed class UISwitchFloorPanel : TopView
 
     private static void Remember(ref (Vector2 Min, Vector2 Max)? area, OnScreenButton button)
     {
-        if (Runtime.Current.Ui.PlacementOf(button.Object) is not { } placed)
+        // Laying out the interface costs a little, and a hidden button has no place to find.
+        if (!button.Object.IsActive || Runtime.Current.Ui.PlacementOf(button.Object) is not { } placed)
             return;
         var (corner, opposite) = (placed.ScreenPointAt(Vector2.Zero), placed.ScreenPointAt(Vector2.One));
         area = (Vector2.Min(corner, opposite), Vector2.Max(corner, opposite));
