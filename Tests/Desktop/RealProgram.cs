@@ -142,7 +142,8 @@ internal sealed class RealProgram : IDisposable
     /// <summary>From the screen's top left, as the window system counts.</summary>
     private (int X, int Y, int Width, int Height) WindowArea()
     {
-        var values = Send("search --name Quenlowe getwindowgeometry --shell").Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        var values = Send("search --name Quenlowe getwindowgeometry --shell")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => line.Split('='))
             .ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);

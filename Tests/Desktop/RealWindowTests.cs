@@ -26,14 +26,14 @@ public sealed class RealWindowTests : IDisposable
 
         _program.Send("key Escape");
         _program.Await("Title", () => Click(backToTitle));
-        AssertEndedWell(_program, _program.AwaitExit(() => Click(quit)));
+        AssertEndedWell(_program.AwaitExit(() => Click(quit)));
 
         _program.Start();
         _program.Await("Night1", Confirm);
         _program.Await("Checkpoint disable,index:0");
         _program.Await("To State [CharacterMoving]");
         Assert.DoesNotContain("To State [Dialogue]", _program.Log);
-        AssertEndedWell(_program, _program.Terminate());
+        AssertEndedWell(_program.Terminate());
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class RealWindowTests : IDisposable
         _program.Await("Dawn", () => _program.Send(StepAndUse("wasd"[turns++ % 4].ToString()) + " Return"));
         _program.Await("Title", Confirm);
 
-        AssertEndedWell(_program, _program.Terminate());
+        AssertEndedWell(_program.Terminate());
     }
 
     [Fact]
@@ -63,11 +63,11 @@ public sealed class RealWindowTests : IDisposable
         _program.Send("mousemove 600 400 search --name Quenlowe windowmove 0 0 windowfocus");
 
         _program.Await("To State [CharacterMoving]", Confirm);
-        AssertEndedWell(_program, _program.Terminate());
+        AssertEndedWell(_program.Terminate());
     }
 
-    // The first display is finer than the cap, so the picture is drawn smaller and stretched over the window. Without
-    // a window manager the window is never made full screen, and the last size is finer than the cap as well.
+    // Without a window manager the game is never made full screen, so each window keeps the size it is given. One whose
+    // shorter side is finer than the cap (2000 by 1200, 1081 by 1900) has a smaller picture stretched over it.
     [Theory]
     [InlineData(2560, 1440, "720 1280", "2000 1200")]
     [InlineData(1081, 2400, "1081 1900", "800 600")]
@@ -86,46 +86,6 @@ public sealed class RealWindowTests : IDisposable
         }
 
         AssertEndedWell(program, program.Terminate());
-    }
-
-    /// <summary>
-    /// Whether the button is drawn where and as large as the menu lays it out for this window's size, and stretched
-    /// as the window is. Points just outside it must show something else.
-    /// </summary>
-    private static bool ShowsTheFirstButton(Picture screen, (int X, int Y, int Width, int Height) window)
-    {
-        var picture = Capped(window.Width, window.Height);
-        var (min, max, fill) = FirstButtonOn(picture);
-        var toWindow = new Vector2(window.Width, window.Height) / new Vector2(picture.Width, picture.Height);
-        var (size, middle) = ((max - min) * toWindow, (min + max) / 2 * toWindow);
-        var (inside, outside) = (new Vector2(0.35f, 0.3f), new Vector2(0.5f, 0.5f) + new Vector2(8) / size);
-        return Is(-0.3f, -inside.Y) && Is(-0.3f, inside.Y) && Is(-inside.X, 0) && Is(inside.X, 0)
-            && !Is(-0.3f, -outside.Y) && !Is(-0.3f, outside.Y) && !Is(-outside.X, 0) && !Is(outside.X, 0);
-
-        bool Is(float across, float up)
-        {
-            var point = middle + new Vector2(across, up) * size;
-            var onScreen = screen[window.X + (int)point.X, screen.Height - window.Y - window.Height + (int)point.Y];
-            return Vector4.Distance(onScreen.ToVector(), fill.ToVector()) < 0.15f;
-        }
-    }
-
-    /// <summary>The picture's size for a window, with the shorter side capped as the game caps it.</summary>
-    private static (int Width, int Height) Capped(int width, int height)
-    {
-        var scale = Math.Min(1, 1080f / Math.Min(width, height));
-        return ((int)MathF.Round(width * scale), (int)MathF.Round(height * scale));
-    }
-
-    private static (Vector2 Min, Vector2 Max, Color Fill) FirstButtonOn((int Width, int Height) picture)
-    {
-        using var game = TestGame.Start("Title", new HeadlessPlatform { Width = picture.Width, Height = picture.Height });
-        game.AwaitMenu();
-        game.Run(3);
-        var (min, max) = game.AreaOf(game.Object("Menu/NewGame"));
-        using var drawn = game.DrawUi();
-        var fill = drawn.GetPixel((int)float.Lerp(min.X, max.X, 0.2f), picture.Height - (int)((min.Y + max.Y) / 2));
-        return (min, max, Color.FromBytes(fill.Red, fill.Green, fill.Blue));
     }
 
     [Fact]
@@ -170,6 +130,47 @@ public sealed class RealWindowTests : IDisposable
         ];
     }
 
+    /// <summary>
+    /// Whether the button is drawn where and as large as the menu lays it out for this window's size, and stretched
+    /// as the window is. Points just outside it must show something else.
+    /// </summary>
+    private static bool ShowsTheFirstButton(Picture screen, (int X, int Y, int Width, int Height) window)
+    {
+        var picture = Capped(window.Width, window.Height);
+        var (min, max, fill) = FirstButtonOn(picture);
+        var toWindow = new Vector2(window.Width, window.Height) / new Vector2(picture.Width, picture.Height);
+        var (size, middle) = ((max - min) * toWindow, (min + max) / 2 * toWindow);
+        var (inside, outside) = (new Vector2(0.35f, 0.3f), new Vector2(0.5f, 0.5f) + new Vector2(8) / size);
+        return Is(-0.3f, -inside.Y) && Is(-0.3f, inside.Y) && Is(-inside.X, 0) && Is(inside.X, 0)
+            && !Is(-0.3f, -outside.Y) && !Is(-0.3f, outside.Y) && !Is(-outside.X, 0) && !Is(outside.X, 0);
+
+        bool Is(float across, float up)
+        {
+            var point = middle + new Vector2(across, up) * size;
+            var onScreen = screen[window.X + (int)point.X, screen.Height - window.Y - window.Height + (int)point.Y];
+            return Vector4.Distance(onScreen.ToVector(), fill.ToVector()) < 0.15f;
+        }
+    }
+
+    /// <summary>The picture's size for a window, with the shorter side capped as the game caps it.</summary>
+    private static (int Width, int Height) Capped(int width, int height)
+    {
+        var scale = Math.Min(1, 1080f / Math.Min(width, height));
+        return ((int)MathF.Round(width * scale), (int)MathF.Round(height * scale));
+    }
+
+    private static (Vector2 Min, Vector2 Max, Color Fill) FirstButtonOn((int Width, int Height) picture)
+    {
+        var machine = new HeadlessPlatform { Width = picture.Width, Height = picture.Height };
+        using var game = TestGame.Start("Title", machine);
+        game.AwaitMenu();
+        game.Run(3);
+        var (min, max) = game.AreaOf(game.Object("Menu/NewGame"));
+        using var drawn = game.DrawUi();
+        var fill = drawn.GetPixel((int)float.Lerp(min.X, max.X, 0.2f), picture.Height - (int)((min.Y + max.Y) / 2));
+        return (min, max, Color.FromBytes(fill.Red, fill.Green, fill.Blue));
+    }
+
     private static (Vector2 BackToTitle, Vector2 Quit) WhereTheButtonsAre()
     {
         var saved = WholeGameTests.SavesOnTheWay("Night1")[0];
@@ -205,6 +206,8 @@ public sealed class RealWindowTests : IDisposable
     private void Confirm() => _program.Send("key Return");
 
     private void Click(Vector2 point) => _program.Send($"mousemove {(int)point.X} {720 - (int)point.Y} click 1");
+
+    private void AssertEndedWell((int Status, string Terminal) ending) => AssertEndedWell(_program, ending);
 
     private static void AssertEndedWell(RealProgram program, (int Status, string Terminal) ending)
     {

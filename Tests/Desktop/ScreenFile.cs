@@ -23,7 +23,9 @@ internal static class ScreenFile
             for (var x = 0; x < width; x++)
             {
                 var at = file.AsSpan(start + y * bytesPerRow + x * bytesPerPixel, 4);
-                var value = isBigEndian ? BinaryPrimitives.ReadUInt32BigEndian(at) : BinaryPrimitives.ReadUInt32LittleEndian(at);
+                var value = isBigEndian
+                    ? BinaryPrimitives.ReadUInt32BigEndian(at)
+                    : BinaryPrimitives.ReadUInt32LittleEndian(at);
                 pixels[(height - 1 - y) * width + x] = new(Channel(red), Channel(green), Channel(blue));
 
                 float Channel(uint mask) => (value & mask) / (float)mask;

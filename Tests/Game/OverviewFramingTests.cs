@@ -54,7 +54,8 @@ public class OverviewFramingTests
 
         var (lowest, highest) = (seen.Select(corner => corner.AsVector2()).Aggregate(Vector2.Min),
             seen.Select(corner => corner.AsVector2()).Aggregate(Vector2.Max));
-        foreach (var button in new[] { "SwitchFloor/Upstairs", "SwitchFloor/Downstairs" }.Select(game.Object).Where(game.IsOnShow))
+        var buttons = new[] { "SwitchFloor/Upstairs", "SwitchFloor/Downstairs" }.Select(game.Object);
+        foreach (var button in buttons.Where(game.IsOnShow))
         {
             var (min, max) = game.AreaOf(button);
             var isApart = highest.X <= min.X || lowest.X >= max.X || highest.Y <= min.Y || lowest.Y >= max.Y;

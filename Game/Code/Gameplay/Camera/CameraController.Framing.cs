@@ -1,8 +1,9 @@
 namespace Quenlowe.Game;
 
 /// <summary>
-/// An overview is placed for a wide screen. On a narrower one, or where the floor buttons would cover part of its floor,
-/// its field of view widens just enough to show the whole floor clear of them; it never narrows below the one set.
+/// An overview is placed for a wide screen. On a narrower one, or where the floor buttons would cover part of its
+/// floor, its field of view widens just enough to show the whole floor clear of them; it never narrows below the one
+/// set.
 /// </summary>
 public sealed partial class CameraController
 {

@@ -28,8 +28,8 @@ public sealed class FloorPlan : Component, IContentChecked
         get
         {
             const float Half = PlanGrid.WallThickness / 2;
-            var drawn = Bounds.Between(new(-Half, 0, -Half), new(_grid.Width + Half, PlanGrid.FullHeight, _grid.Depth + Half));
-            return drawn.Transformed(Transform.LocalToWorld);
+            var top = new Vector3(_grid.Width + Half, PlanGrid.FullHeight, _grid.Depth + Half);
+            return Bounds.Between(new(-Half, 0, -Half), top).Transformed(Transform.LocalToWorld);
         }
     }
 
