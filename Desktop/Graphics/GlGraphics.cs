@@ -31,6 +31,9 @@ internal sealed unsafe class GlGraphics : IGraphics, IDisposable
     /// <summary>The meshes, textures, buffers, framebuffers and programs now on the card.</summary>
     public int LiveObjects => _resources.Count + _programs.Count;
 
+    /// <summary>Shaders compiled so far, for the scene and for the interface. Each one is a hitch where it happens.</summary>
+    public int ShadersCompiled => _programs.Count + GlScreen.InterfaceShadersCompiled;
+
     public void SetTarget(DrawTarget target)
     {
         if (_target.Color is { } previous && previous != target.Color)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using SkiaSharp;
 
@@ -16,12 +17,21 @@ internal sealed class GlScreen(GL gl, IScreen screen, Window window) : IDisposab
     private uint[] _buffers = [];
     private SKSurface? _surface;
 
+    private static nint s_compileShader;
+
     // Skia looks for EGL's functions too, and some loaders answer any name with one that crashes.
     // Given a stencil, it would smooth curves with only four samples a pixel, which leaves icons ragged.
     public GRContext Skia { get; } = GRContext.CreateGl(
-        GRGlInterface.Create(
-            name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL.SDL3.SDL_GL_GetProcAddress(name)),
+        GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0
+            : name == "glCompileShader" ? CountingCompileShader()
+            : SDL.SDL3.SDL_GL_GetProcAddress(name)),
         new GRContextOptions { AvoidStencilBuffers = true });
+
+    /// <summary>
+    /// The shader stages that the interface has compiled, in every window of the process. Skia compiles as it first
+    /// meets a way of drawing, which is a hitch in play; the interface's rehearsal is checked by this count.
+    /// </summary>
+    public static int InterfaceShadersCompiled { get; private set; }
 
     public void Bind()
     {
@@ -59,6 +69,19 @@ internal sealed class GlScreen(GL gl, IScreen screen, Window window) : IDisposab
     {
         Free();
         Skia.Dispose();
+    }
+
+    private static unsafe nint CountingCompileShader()
+    {
+        s_compileShader = SDL.SDL3.SDL_GL_GetProcAddress("glCompileShader");
+        return (nint)(delegate* unmanaged<uint, void>)&CompileShader;
+    }
+
+    [UnmanagedCallersOnly]
+    private static unsafe void CompileShader(uint shader)
+    {
+        InterfaceShadersCompiled++;
+        ((delegate* unmanaged<uint, void>)s_compileShader)(shader);
     }
 
     private void Make((int Width, int Height, bool IsStretched) wanted)

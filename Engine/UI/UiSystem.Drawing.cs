@@ -6,6 +6,19 @@ public sealed partial class UiSystem
 {
     private const float AfterimageSeconds = 0.18f;
 
+    private static readonly Matrix3x2 s_corner = Matrix3x2.CreateTranslation(8, 8);
+
+    // A driver compiles anew for each way of drawing the first time it meets it, and the way depends on the size on the
+    // screen, on whether the drawing is turned, and on whether it is faded.
+    private static readonly (Matrix3x2 Pose, float Alpha)[] s_rehearsedPoses =
+    [
+        .. from scale in (float[])[0.375f, 1, 2]
+           from turn in (float[])[0, 0.1f]
+           from alpha in (float[])[1, 0.5f]
+           select (Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateScale(scale) * s_corner, alpha),
+        (Matrix3x2.CreateScale(0.5f, 1) * s_corner, 1),
+    ];
+
     private readonly List<Drawn> _drawn = [];
     private readonly List<(Drawn What, float Since)> _afterimages = [];
     private Painter? _painter;
@@ -32,16 +45,24 @@ public sealed partial class UiSystem
             Draw(canvas, what with { Alpha = what.Alpha * (1 - (Now - since) / AfterimageSeconds) });
     }
 
-    /// <summary>Draws every sprite still, fading and stretched, so that no panel waits for a shader later.</summary>
+    /// <summary>Draws every sprite and the panels in every pose, so that no panel waits for a shader later.</summary>
     internal static void Rehearse(SKCanvas canvas)
     {
         var painter = new Painter();
-        foreach (var sprite in Runtime.Current.Content.Assets.LoadAll(typeof(Sprite)).Cast<Sprite>())
+        var sprites = Runtime.Current.Content.Assets.LoadAll(typeof(Sprite)).Cast<Sprite>().ToList();
+        foreach (var (pose, alpha) in s_rehearsedPoses)
         {
-            foreach (var (width, height, alpha) in new[] { (1, 1, 1), (0.9f, 0.9f, 0.5f), (0.5f, 1f, 1f) })
+            foreach (var sprite in sprites)
             {
-                painter.Begin(canvas, new Matrix3x2(width, 0, 0, height, 8, 8), alpha);
+                painter.Begin(canvas, pose, alpha);
                 Array.ForEach(sprite.Shapes, shape => shape.Draw(painter, Color.White));
+                canvas.Restore();
+            }
+
+            foreach (var radius in (float[])[0, 3, 32])
+            {
+                painter.Begin(canvas, pose, alpha);
+                Image.DrawPanel(painter, new Vector2(64, 40), radius, Color.White, Color.White, 2);
                 canvas.Restore();
             }
         }

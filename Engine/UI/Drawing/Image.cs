@@ -33,7 +33,7 @@ public sealed class Image : Visual
     {
         if (Sprite is null)
         {
-            DrawPanel(painter, size);
+            DrawPanel(painter, size, CornerRadius, Color, BorderColor, BorderWidth);
             return;
         }
 
@@ -47,13 +47,14 @@ public sealed class Image : Visual
             shape.Draw(painter, Color);
     }
 
-    private void DrawPanel(Painter painter, Vector2 size)
+    internal static void DrawPanel(
+        Painter painter, Vector2 size, float cornerRadius, Color color, Color borderColor, float borderWidth)
     {
-        var radius = Math.Min(CornerRadius, Math.Min(size.X, size.Y) / 2);
+        var radius = Math.Min(cornerRadius, Math.Min(size.X, size.Y) / 2);
         var box = SKRect.Create(size.X, size.Y);
-        if (Color.A > 0)
-            painter.Canvas.DrawRoundRect(box, radius, radius, painter.Fill(Color));
-        if (BorderColor.A > 0)
-            painter.Canvas.DrawRoundRect(box, radius, radius, painter.Stroke(BorderColor, BorderWidth));
+        if (color.A > 0)
+            painter.Canvas.DrawRoundRect(box, radius, radius, painter.Fill(color));
+        if (borderColor.A > 0)
+            painter.Canvas.DrawRoundRect(box, radius, radius, painter.Stroke(borderColor, borderWidth));
     }
 }
