@@ -131,6 +131,28 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void InkClosesInOnItsFocusAndTowardItWhenItIsOffTheScreen()
+    {
+        using var game = Start(Cube("Wall", 0, 0, "Red", z: 10, size: 18) + """
+            - { name: Volume, PostProcessVolume: { profile: [{ type: DangerEffect }] } }
+            - { name: Child, at: [-5, 2, 0] }
+            """);
+        var ink = game.Find<PostProcessVolume>().Profile.Find<DangerEffect>()!;
+        (ink.Focus, ink.Size.IsOverridden, ink.Size.Value) = (game.Object("Child").Transform, true, 0.8f);
+
+        var picture = _window.Shoot(game);
+        Assert.True(picture.At(new Vector3(-5, 2, 0)).R > 0.5f);
+        Assert.True(picture.At(Vector3.Zero).R < 0.2f);
+        Assert.True(picture.At(new Vector3(5, -2, 0)).R < 0.2f);
+
+        // Looked at from elsewhere, the child is off to the left: the ink still covers the screen, all but its edge.
+        game.Object("Child").Transform.Position = new Vector3(-30, 2, 0);
+        picture = _window.Shoot(game);
+        Assert.True(picture.Pixels.Average(pixel => pixel.R < 0.2f ? 1.0 : 0) > 0.9);
+        Assert.True(picture.At(new Vector3(-7.9f, 2, 0)).R > 0.5f);
+    }
+
+    [Fact]
     public void SmoothingSoftensASlantedEdgeAndLeavesAnUprightOneCrisp()
     {
         using var game = Start(Cube("Tile", 0, 0, "Green", size: 4));

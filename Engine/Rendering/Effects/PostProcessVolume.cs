@@ -31,8 +31,14 @@ public sealed class DangerEffect : PostEffect
 {
     [Setting] public Color Color { get; private set; } = new(0.02f, 0.015f, 0.06f);
 
-    /// <summary>From none at 0 to all but the middle of the screen at 1.</summary>
+    /// <summary>From none at 0 to all but a small hole around the focus at 1.</summary>
     public EffectParameter Size { get; } = new(0, 1);
+
+    /// <summary>
+    /// What the ink closes in on, wherever the camera looks: off the screen, it closes on the nearest edge. Without a
+    /// focus it closes on the middle of the screen.
+    /// </summary>
+    public Transform? Focus { get; set; }
 }
 
 /// <summary>

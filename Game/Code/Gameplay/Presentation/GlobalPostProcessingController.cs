@@ -3,6 +3,9 @@ namespace Quenlowe.Game;
 /// <summary>Drives the danger overlay. Without a volume that has one, the overlay's size simply stays 0.</summary>
 public sealed class GlobalPostProcessingController : Component
 {
+    /// <summary>What the overlay closes in on: the child, wherever the camera looks.</summary>
+    [Setting] private Transform? m_dangerFocus;
+
     private PostProcessVolume? m_volume;
     private DangerEffect? m_dangerEffect;
 
@@ -27,6 +30,7 @@ public sealed class GlobalPostProcessingController : Component
             return;
         }
 
+        m_dangerEffect.Focus = m_dangerFocus;
         m_dangerEffect.Size.IsOverridden = true;
         SetDangerEffectSize(0);
     }
