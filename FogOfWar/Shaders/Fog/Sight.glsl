@@ -9,6 +9,7 @@ struct Spot
 };
 
 const float HAIR = 1e-4;
+const float SHADOW_MARGIN = 0.5; // degrees
 
 // From 0 to 360, and good to a hundredth of a degree: all that is needed, at a third of the price of atan.
 float bearingOf(vec2 offset)
@@ -54,7 +55,8 @@ float sightOf(Revealer revealer, Wedge wedge, Spot spot, vec2 offset, float bear
     float band = isLevel ? min(fog.edgeSoften, 0.02) : fog.edgeSoften;
     float share = within(range, (range + HAIR) / max(dot(wedge.wall, offset), HAIR) + inside, band);
 
-    float intoLight = sign(wedge.shadowStart) * (bearing - wedge.shadowAngle);
+    // A shadow's edge is found to a small fraction of a degree, and so drawn that much wider, to err toward the dark.
+    float intoLight = sign(wedge.shadowStart) * (bearing - wedge.shadowAngle) - SHADOW_MARGIN;
 #ifdef INNER_SOFTEN
     float besideShadow = intoLight / max(fog.fadeOutDegrees, HAIR);
 #else
