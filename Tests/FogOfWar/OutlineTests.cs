@@ -95,8 +95,9 @@ public sealed class OutlineTests
     [InlineData(false, 4)]
     public void ACornerThatJutsOutMayBeLeftUnmarkedWhereSightPassesItByToo(bool addCorners, int viewPoints)
     {
+        var settings = $"softenDistance: 0.5, addCorners: {addCorners}, resolveEdge: false";
         using var game = TestGame.Bare(World() + Wall(new(0, 1, 5.2f + MathF.Sqrt(2)), new(2, 2, 2), yaw: 45)
-            + Lamp("Lamp", settings: $"addCorners: {addCorners}, resolveEdge: false", turn: "0.5"));
+            + Lamp("Lamp", settings: settings, turn: "0.5"));
         Assert.Equal(5.25f, game.Revealer("Lamp").GetRayDistance());
         Assert.Equal(viewPoints, game.Revealer("Lamp").NumberOfPoints);
     }
