@@ -42,6 +42,12 @@ vec3 sceneNormal(ivec2 pixel)
     return texelFetch(_CameraNormals, pixel, 0).xyz * 2.0 - 1.0;
 }
 
+// How much of a solid surface's own glow the dark spares: all of the night's outside, none of a cue to be used.
+float sceneSparedGlow(ivec2 pixel)
+{
+    return texelFetch(_CameraNormals, pixel, 0).a;
+}
+
 vec3 unproject(mat4 inverted, vec2 uv, float depth)
 {
     vec4 point = inverted * vec4(vec3(uv, depth) * 2.0 - 1.0, 1.0);

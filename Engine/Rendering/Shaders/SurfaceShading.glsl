@@ -8,6 +8,9 @@ uniform mat4 _NormalsToWorld;
 uniform bool _Blends;
 uniform vec4 _Color;
 uniform vec4 _EmissionColor;
+// 1 where a glow is a cue of something to be used, to be seen only where light falls; the glow of the night outside
+// stays 0, so that the dark spares it.
+uniform float _DarkHidesGlow;
 
 // For each light: its place with one over its range squared, then its colour.
 uniform samplerBuffer _Lights;
@@ -16,6 +19,7 @@ uniform int _LightCount;
 out vec4 vColor; // alpha: how much a blended surface covers, or how much a solid one shines by itself
 out vec3 vNormal;
 out vec3 vWorld;
+flat out float vSparedGlow;
 
 const vec3 FROM_ABOVE = vec3(0.76, 0.75, 0.74);
 const vec3 FROM_BELOW = vec3(0.44, 0.40, 0.46);
@@ -66,17 +70,20 @@ void main()
     // Too bright a colour pales toward white. Clipping each channel would turn orange yellow, and cream green.
     float excess = max(brightest(lit), 1.0);
     vColor = vec4(mix(vec3(1.0), lit / excess, inversesqrt(excess)), _Blends ? paint.a : brightest(_EmissionColor.rgb));
+    vSparedGlow = 1.0 - _DarkHidesGlow;
 }
 #else
 in vec4 vColor;
 in vec3 vNormal;
 in vec3 vWorld;
+flat in float vSparedGlow;
 layout(location = 0) out vec4 oColor;
 layout(location = 1) out vec4 oNormal;
 
 void writeSurface(vec4 color)
 {
     oColor = color;
-    oNormal = vec4(vNormal * 0.5 + 0.5, 1.0);
+    // Its alpha: how much of the glow in the picture's alpha the dark spares.
+    oNormal = vec4(vNormal * 0.5 + 0.5, vSparedGlow);
 }
 #endif

@@ -80,10 +80,12 @@ void main()
 #endif
     Lighting lighting = fogAt(spot);
 
-    // The dark spares what glows, and light can only add to it. What lies beyond the fog's reach stays as it was drawn.
+    // The dark spares what glows outside, and light can only add to it. The glow that marks what can be used shows only
+    // in light, for a player takes it for safety. What lies beyond the fog's reach stays as it was drawn.
     vec4 picture = texelFetch(_Source, ivec2(gl_FragCoord.xy), 0);
     vec3 inLight = lit(picture.rgb, lighting.color);
-    vec3 inDark = mix(unseen(picture.rgb, spot), picture.rgb, picture.a);
+    float spared = picture.a * sceneSparedGlow(ivec2(gl_FragCoord.xy));
+    vec3 inDark = mix(unseen(picture.rgb, spot), picture.rgb, spared);
     vec3 fogged = mix(inDark, mix(inLight, vec3(1.0), picture.rgb * picture.a), lighting.seen);
     oColor = distance(world, vCamera) > fog.maxDistance ? picture : vec4(fogged, picture.a);
 }
