@@ -90,6 +90,34 @@ public sealed class FogPictureTests : IDisposable
         Assert.True(picture.At(new(0, 0, 5)).G > 0.95f);
     }
 
+    // The cool glow that marks what can be used would be taken for safety in the dark, so the dark takes from it as
+    // much as from plain paint of its colour, while in light it stands out.
+    [Theory]
+    [InlineData("Accent", "10969E")]
+    [InlineData("M_FlickerUnlit", "10969E")]
+    [InlineData("M_FlickerLit", "30A8B0")]
+    public void WhatCanBeUsedGlowsOnlyInLight(string cue, string paint)
+    {
+        using var game = _window.Bare(World() + FromAbove + s_floor + Lamp("Lamp", new(-6, 0, 0)) + Pair(-4) + Pair(4));
+        var picture = _window.Shoot(game);
+
+        var (cueInLight, plainInLight) = (Brightness(-4, 1.5f), Brightness(-4, -1.5f));
+        var (cueInDark, plainInDark) = (Brightness(4, 1.5f), Brightness(4, -1.5f));
+        Assert.True(cueInLight > 1.3f * plainInLight, $"{cueInLight} in light beside {plainInLight}");
+        Assert.True(
+            cueInDark / cueInLight < 1.1f * plainInDark / plainInLight,
+            $"{cueInDark} of {cueInLight} kept in the dark, against {plainInDark} of {plainInLight}");
+
+        string Pair(float x) =>
+            Block(new(x, 0, 1.5f), Vector3.One, cue) + Block(new(x, 0, -1.5f), Vector3.One, $"{{ color: {paint} }}");
+
+        float Brightness(float x, float z)
+        {
+            var color = picture.At(new(x, 0.5f, z));
+            return (0.3f * color.R) + (0.55f * color.G) + (0.15f * color.B);
+        }
+    }
+
     [Theory]
     [InlineData("", "fogAppearance: GrayScale")]
     [InlineData("fogAppearance: GrayScale", "saturationStrength: 1")]

@@ -42,10 +42,11 @@ vec3 sceneNormal(ivec2 pixel)
     return texelFetch(_CameraNormals, pixel, 0).xyz * 2.0 - 1.0;
 }
 
-// How much of a solid surface's own glow the dark spares: all of the night's outside, none of a cue to be used.
+// How much of a solid surface's own glow the dark spares: all of the night's outside, none of a cue to be used. Where
+// only sky was drawn, the normals hold nothing of this frame, and the sky is spared.
 float sceneSparedGlow(ivec2 pixel)
 {
-    return texelFetch(_CameraNormals, pixel, 0).a;
+    return sceneDepth(pixel) < 1.0 ? texelFetch(_CameraNormals, pixel, 0).a : 1.0;
 }
 
 vec3 unproject(mat4 inverted, vec2 uv, float depth)
