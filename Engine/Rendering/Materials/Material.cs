@@ -43,7 +43,10 @@ public sealed class Material : ShaderProperties, IContentChecked
         set => SetColor(s_color, value);
     }
 
-    /// <summary>The property "_EmissionColor". The brighter it is, the less the dark dims the surface.</summary>
+    /// <summary>
+    /// The property "_EmissionColor". The brighter it is, the less the dark dims the surface, unless the property
+    /// "_DarkHidesGlow" is 1: then the glow shows only where light falls.
+    /// </summary>
     [Setting]
     public Color Emission
     {
