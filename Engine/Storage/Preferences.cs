@@ -23,7 +23,6 @@ public sealed class Preferences(IStorage storage, NoticeBoard? notices = null)
     private readonly Dictionary<string, string> _changes = [];
     private Dictionary<string, string>? _entries;
     private bool _isUnread;
-    private bool _hasToldUnwritable;
 
     private Dictionary<string, string> Entries => _entries ??= Read();
 
@@ -140,9 +139,9 @@ public sealed class Preferences(IStorage storage, NoticeBoard? notices = null)
         catch (IOException failure)
         {
             Log.Error($"{name} could not be written, and stays as it was. {failure.Message}");
-            if (!_hasToldUnwritable)
-                _notices.Post(StorageNotices.Unwritable(storage.Location));
-            _hasToldUnwritable = true;
+
+            // A board takes the same notice once, so a write that fails again is not told again.
+            _notices.Post(StorageNotices.Unwritable(storage.Location));
             return false;
         }
     }
