@@ -21,8 +21,8 @@ public sealed partial class CameraController
         var screen = Runtime.Current.Screen;
         var size = new Vector2(screen.Width, screen.Height);
         var buttons = (UI.GetPanel(UINameEnum.SwitchFloor) as UISwitchFloorPanel)?.ButtonsArea is { } area
-            ? (area.Min / size * 2 - Vector2.One, area.Max / size * 2 - Vector2.One)
-            : ((Vector2, Vector2)?)null;
+            ? new ScreenArea(area.Min / size * 2 - Vector2.One, area.Max / size * 2 - Vector2.One)
+            : (ScreenArea?)null;
         foreach (var (camera, fieldOfView, floor) in m_overviewFramings ??= FindOverviewFloors())
         {
             var tangent = MathF.Tan(float.DegreesToRadians(fieldOfView) / 2);
@@ -48,8 +48,7 @@ public sealed partial class CameraController
     /// How much smaller than with its own field of view the floor must look. The picture shrinks towards its middle,
     /// which the buttons never reach, so the largest scale that fits is found by halving.
     /// </summary>
-    private static float FittingScale(
-        Transform camera, Bounds floor, Vector2 tangents, (Vector2 Min, Vector2 Max)? buttons)
+    private static float FittingScale(Transform camera, Bounds floor, Vector2 tangents, ScreenArea? buttons)
     {
         Span<Vector2> corners = stackalloc Vector2[8];
         var toCamera = Quaternion.Conjugate(camera.Rotation);
@@ -63,6 +62,7 @@ public sealed partial class CameraController
         var (lowest, highest) = (corners[0], corners[0]);
         foreach (var corner in corners)
             (lowest, highest) = (Vector2.Min(lowest, corner), Vector2.Max(highest, corner));
+        var keptClear = buttons?.Grown(new Vector2(FramingMargin));
         if (Fits(1))
             return 1;
         var (fitting, notFitting) = (0f, 1f);
@@ -79,10 +79,9 @@ public sealed partial class CameraController
             var (min, max, edge) = (lowest * scale, highest * scale, 1 - FramingMargin);
             if (min.X < -edge || min.Y < -edge || max.X > edge || max.Y > edge)
                 return false;
-            if (buttons is not { } area)
+            if (keptClear is not { } area)
                 return true;
-            var (from, to) = (area.Min - new Vector2(FramingMargin), area.Max + new Vector2(FramingMargin));
-            return max.X <= from.X || min.X >= to.X || max.Y <= from.Y || min.Y >= to.Y;
+            return max.X <= area.Min.X || min.X >= area.Max.X || max.Y <= area.Min.Y || min.Y >= area.Max.Y;
         }
     }
 }
