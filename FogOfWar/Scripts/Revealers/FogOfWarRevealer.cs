@@ -47,12 +47,9 @@ public abstract partial class FogOfWarRevealer : Component
         }
     }
 
-    protected Transform CachedTransform { get; private set; } = null!;
-
     /// <summary>Joins the live world and works out the first outline, or waits for the next world.</summary>
     public void RegisterRevealer()
     {
-        CachedTransform = Transform;
         SetRevealerAsStatic(StartRevealerAsStatic);
         if (FogOfWarWorld.instance is not { } world)
         {
