@@ -119,7 +119,9 @@ public sealed partial class MyOnScreenStick : OnScreenControl, IPointerTarget
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (!IsHeld && !m_UseIsolatedInputActions && !IsHidden && m_finger is { } finger && TryHold(finger.Id))
+
+        // Whether it is hidden is found by walking up its parents, so it is asked only while a finger is still down.
+        if (m_finger is { } finger && !IsHeld && !m_UseIsolatedInputActions && !IsHidden && TryHold(finger.Id))
             Grip(finger.Position);
     }
 
