@@ -15,6 +15,9 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents) : IContent
     public static Bounds Read(ContentValue value) =>
         new(value["center"].As<Vector3>(), value["size"].As<Vector3>() / 2);
 
+    /// <summary>One of the eight corners, 0 to 7, whose bits pick the far side across x, y and z in turn.</summary>
+    public Vector3 Corner(int index) => Min + Size * new Vector3(index & 1, (index >> 1) & 1, (index >> 2) & 1);
+
     public Bounds Joined(Bounds other) => Between(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
     /// <summary>The smallest axis-aligned box around this one once it is transformed.</summary>

@@ -46,7 +46,7 @@ public class OverviewFramingTests
         var camera = game.Runtime.Rendering.MainCamera!;
         var screen = new Vector2(game.Machine.Width, game.Machine.Height);
         var seen = Enumerable.Range(0, 8)
-            .Select(i => camera.ToScreen(floor.Min + floor.Size * new Vector3(i & 1, (i >> 1) & 1, (i >> 2) & 1)))
+            .Select(i => camera.ToScreen(floor.Corner(i)))
             .ToList();
         Assert.All(seen, corner => Assert.True(
             corner is { Z: > 0, X: >= 0, Y: >= 0 } && corner.X <= screen.X && corner.Y <= screen.Y,

@@ -52,8 +52,7 @@ public sealed class CameraFrame
         var (min, max) = (Vector2.PositiveInfinity, Vector2.NegativeInfinity);
         for (var corner = 0; corner < 8; corner++)
         {
-            var side = new Vector3(corner & 1, (corner >> 1) & 1, corner >> 2);
-            var clip = Vector4.Transform(bounds.Min + bounds.Size * side, ViewProjection);
+            var clip = Vector4.Transform(bounds.Corner(corner), ViewProjection);
             if (clip.W <= 0)
                 return ScreenArea.Whole;
             (min, max) = (Vector2.Min(min, clip.AsVector2() / clip.W), Vector2.Max(max, clip.AsVector2() / clip.W));

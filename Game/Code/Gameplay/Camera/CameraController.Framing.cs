@@ -54,8 +54,7 @@ public sealed partial class CameraController
         var toCamera = Quaternion.Conjugate(camera.Rotation);
         for (var i = 0; i < corners.Length; i++)
         {
-            var corner = floor.Min + floor.Size * new Vector3(i & 1, (i >> 1) & 1, (i >> 2) & 1);
-            var seen = Vector3.Transform(corner - camera.Position, toCamera);
+            var seen = Vector3.Transform(floor.Corner(i) - camera.Position, toCamera);
             corners[i] = new Vector2(seen.X, seen.Y) / Math.Max(seen.Z, 0.01f) / tangents;
         }
 
