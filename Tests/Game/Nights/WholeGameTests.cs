@@ -151,19 +151,17 @@ public class WholeGameTests
     private static void Win(TestGame game, Action<TestGame>[] legs)
     {
         var overlay = game.Find<GlobalPostProcessingController>();
-        var soundsBeforeTheWin = int.MaxValue;
+        int? soundsBeforeTheWin = null;
         game.World.GetEventCenter().m_onWinEvent.Add(() => soundsBeforeTheWin = game.Machine.Sounds.Count);
         game.AwaitControl();
         game.AfterEachFrame = () => Assert.True(
             overlay.GetDangerEffectSize() <= MostDanger, $"Too long in the dark at {game.Player.Transform.Position}.");
 
-        var hasWon = false;
-        game.World.GetEventCenter().m_onWinEvent.Add(() => hasWon = true);
         foreach (var leg in legs)
             leg(game);
 
         // From the win on, nothing but the win panel may ask for the player.
-        Assert.True(hasWon);
+        var firstSoundSinceTheWin = Assert.NotNull(soundsBeforeTheWin);
         game.AfterEachFrame = () =>
         {
             Assert.False(DialogueManager.Instance!.IsConversationActive, "A conversation starts over the win.");
@@ -173,7 +171,7 @@ public class WholeGameTests
         game.Run(3);
         Assert.Equal(InputPhase.PopUpUI, game.Phase);
         game.AfterEachFrame = null;
-        AssertOnlyItsMusicIsHeard(game, game.Machine.Sounds[soundsBeforeTheWin..]);
+        AssertOnlyItsMusicIsHeard(game, game.Machine.Sounds[firstSoundSinceTheWin..]);
     }
 
     /// <summary>Whatever the sky goes on doing, a won night is heard no more but for the music that ends it.</summary>
