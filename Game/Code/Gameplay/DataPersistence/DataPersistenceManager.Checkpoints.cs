@@ -23,9 +23,9 @@ public sealed partial class DataPersistenceManager
         if (m_levelScriptCheckpointList.Contains(checkpointIndex))
             return;
         m_levelScriptCheckpointList.Add(checkpointIndex);
-        if (m_activeDataPersistence && IsLevelUnderWay && m_gameData?.Level == Levels.GetLevelIndex())
+        if (IsLevelUnderWay && RecordOfThisLevel is { } record)
         {
-            m_gameData.LevelScriptCheckpoint.Add(checkpointIndex);
+            record.LevelScriptCheckpoint.Add(checkpointIndex);
             WriteData();
         }
     }
@@ -98,8 +98,8 @@ public sealed partial class DataPersistenceManager
     {
         CopyCheckpointsFrom(recordToResume);
         // What the script remembered before the level's first save holds when the level starts again from its beginning.
-        if (recordToResume is null && m_activeDataPersistence && m_gameData?.Level == Levels.GetLevelIndex())
-            m_levelScriptCheckpointList = [.. m_gameData.LevelScriptCheckpoint];
+        if (recordToResume is null && RecordOfThisLevel is { } record)
+            m_levelScriptCheckpointList = [.. record.LevelScriptCheckpoint];
         m_enabledCheckPointList =
             [.. m_sceneCheckPoint.Where(each => each.Value.Object.IsActive).Select(each => each.Key)];
     }

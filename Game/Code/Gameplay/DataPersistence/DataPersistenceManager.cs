@@ -28,9 +28,12 @@ public sealed partial class DataPersistenceManager : Component
     /// <summary>Any other scene, such as the workshop, can be played but leaves the save alone.</summary>
     private static bool IsInSavedLevel => Levels.IsLevel(Levels.GetLevelIndex());
 
+    /// <summary>The record, if it was made in the active scene, at its entry or in its middle.</summary>
+    private GameData? RecordOfThisLevel =>
+        m_activeDataPersistence && m_gameData?.Level == Levels.GetLevelIndex() ? m_gameData : null;
+
     /// <summary>The record, if it was made in the middle of the active scene and is to be applied.</summary>
-    private GameData? RecordToResume =>
-        m_activeDataPersistence && !IsJustEnterLevel() && GetLevelIndex() == Levels.GetLevelIndex() ? m_gameData : null;
+    private GameData? RecordToResume => RecordOfThisLevel is { JustEnterLevel: false } record ? record : null;
 
     public void Initialization()
     {
