@@ -47,8 +47,7 @@ public sealed class OutdoorLight : Component
     private bool IsShineOver => Time.Now > m_lastTimeTriggeredHeadlights + m_shiningDuration;
 
     // The sky keeps its rhythm once the night is over, but is no longer heard over the music that ends it.
-    private static bool IsHeard =>
-        !WorldModel.HasSingletonAlreadyExist() || !WorldModel.Instance().IsPlayerAccomplishWorld();
+    private static bool IsHeard => !WorldModel.IsLevelOver();
 
     private bool IsCooldownOver => Time.Now > m_lastTimeTriggeredHeadlights + m_shiningDuration + m_shiningCooldown;
 

@@ -58,6 +58,9 @@ public sealed class WorldModel : MonoSingleton<WorldModel>
     /// <summary>Whether the level is over, won or lost.</summary>
     public bool IsPlayerAccomplishWorld() => m_isPlayerAccomplishWorld;
 
+    /// <summary>Whether there is a level, and it is over; asking makes none where there is none.</summary>
+    public static bool IsLevelOver() => HasSingletonAlreadyExist() && Instance().IsPlayerAccomplishWorld();
+
     /// <summary>
     /// Ends the level. Its scripts stop, and what they left waiting to be said is forgotten, so that from here on
     /// nothing but the level's own panel asks for the player.

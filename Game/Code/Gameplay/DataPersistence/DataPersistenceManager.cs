@@ -21,7 +21,7 @@ public sealed partial class DataPersistenceManager : Component
     public bool IsLevelUnderWay =>
         !m_isWaitingLoadGame
         && !Levels.IsChangingScene
-        && !(WorldModel.HasSingletonAlreadyExist() && WorldModel.Instance().IsPlayerAccomplishWorld());
+        && !WorldModel.IsLevelOver();
 
     private static LevelManager Levels => GameManager.Instance.GetLevelManager();
 
