@@ -49,8 +49,13 @@ public sealed class AudioEvent : DataAsset
         + "what recurs does not keep time.")]
     public Vector2 Rest { get; private set; }
 
+    [Setting(Tooltip = "Seconds, least and most, drawn afresh each time, before a posting is heard. It comes to nothing "
+        + "if by then its object or its scene is gone, it has been stopped, or the state silences its group.")]
+    public Vector2 Delay { get; private set; }
+
     /// <summary>
-    /// The playing id, or 0 for an event with no sound of its own or one that is resting. A loop is never doubled.
+    /// The playing id, or 0 for an event with no sound of its own, one that is resting or one that is delayed. A loop is
+    /// never doubled.
     /// </summary>
     public uint Post(SceneObject source) => Runtime.Current.Audio.Post(this, source);
 

@@ -9,6 +9,7 @@ public sealed class AudioSystem(IAudioOutput output, GameTime time, SceneDirecto
     private readonly float[] _groupLevels = [.. Enum.GetValues<SoundGroup>().Select(_ => 1f)];
     private readonly Random _random = new(1);
     private readonly Dictionary<AudioEvent, float> _restingUntil = [];
+    private readonly List<Waiting> _waiting = [];
     private (AudioState? State, Scene? Scene) _set;
     private uint _lastId;
 
@@ -41,24 +42,16 @@ public sealed class AudioSystem(IAudioOutput output, GameTime time, SceneDirecto
     {
         if (IsResting(audioEvent))
             return 0;
+        if (audioEvent.Delay == Vector2.Zero)
+            return Hear(audioEvent, source);
 
-        audioEvent.Sets?.Set();
-        for (var i = 0; i < audioEvent.Stops.Count; i++)
-        {
-            foreach (var sound in _playing)
-            {
-                if (IsSame(sound, audioEvent.Stops[i], source))
-                    FadeOut(sound);
-            }
-        }
-
-        for (var i = 0; i < audioEvent.AlsoPosts.Count; i++)
-            Post(audioEvent.AlsoPosts[i], source);
-        return audioEvent.Sound is null ? 0 : (RunningLoop(audioEvent, source) ?? Begin(audioEvent, source)).Id;
+        _waiting.Add(new(audioEvent, source, scenes.Active, time.Now + Draw(audioEvent.Delay)));
+        return 0;
     }
 
     internal void Stop(AudioEvent audioEvent, SceneObject source, int milliseconds, FadeCurve curve)
     {
+        _waiting.RemoveAll(waiting => waiting.Event == audioEvent && waiting.Source == source);
         foreach (var sound in _playing)
         {
             if (sound.Event == audioEvent && sound.Source == source)
@@ -79,8 +72,45 @@ public sealed class AudioSystem(IAudioOutput output, GameTime time, SceneDirecto
             Steer(sound, time.RealDelta);
         }
 
+        HearWhatIsDue();
         _playing.RemoveAll(static sound => sound.IsOver);
     }
+
+    private uint Hear(AudioEvent audioEvent, SceneObject source)
+    {
+        audioEvent.Sets?.Set();
+        for (var i = 0; i < audioEvent.Stops.Count; i++)
+        {
+            var stopped = audioEvent.Stops[i];
+            _waiting.RemoveAll(waiting => IsSame(waiting.Event, waiting.Source, stopped, source));
+            foreach (var sound in _playing)
+            {
+                if (IsSame(sound, stopped, source))
+                    FadeOut(sound);
+            }
+        }
+
+        for (var i = 0; i < audioEvent.AlsoPosts.Count; i++)
+            Post(audioEvent.AlsoPosts[i], source);
+        return audioEvent.Sound is null ? 0 : (RunningLoop(audioEvent, source) ?? Begin(audioEvent, source)).Id;
+    }
+
+    // Backwards, so that what a posting heard now sets waiting in turn is left for a later frame.
+    private void HearWhatIsDue()
+    {
+        for (var i = _waiting.Count - 1; i >= 0; i--)
+        {
+            var waiting = _waiting[i];
+            if (time.Now < waiting.Due)
+                continue;
+            _waiting.RemoveAt(i);
+            if (IsStillWanted(waiting))
+                Hear(waiting.Event, waiting.Source);
+        }
+    }
+
+    private bool IsStillWanted(Waiting waiting) => !waiting.Source.IsDestroyed && waiting.Scene == scenes.Active
+        && (State?.LevelOf(waiting.Event.Group) ?? 1) > 0;
 
     /// <summary>A rest is drawn afresh each time the event is heard.</summary>
     private bool IsResting(AudioEvent audioEvent)
@@ -89,12 +119,17 @@ public sealed class AudioSystem(IAudioOutput output, GameTime time, SceneDirecto
             return false;
         if (_restingUntil.TryGetValue(audioEvent, out var until) && time.Now < until)
             return true;
-        _restingUntil[audioEvent] = time.Now + float.Lerp(audioEvent.Rest.X, audioEvent.Rest.Y, _random.NextSingle());
+        _restingUntil[audioEvent] = time.Now + Draw(audioEvent.Rest);
         return false;
     }
 
+    private float Draw(Vector2 range) => float.Lerp(range.X, range.Y, _random.NextSingle());
+
+    private static bool IsSame(AudioEvent playing, SceneObject playingOn, AudioEvent audioEvent, SceneObject source) =>
+        playing == audioEvent && (audioEvent.Reach <= 0 || playingOn == source);
+
     private static bool IsSame(PlayingSound sound, AudioEvent audioEvent, SceneObject source) =>
-        sound.Event == audioEvent && (audioEvent.Reach <= 0 || sound.Source == source);
+        IsSame(sound.Event, sound.Source, audioEvent, source);
 
     private static void FadeOut(PlayingSound sound) => sound.Stop(sound.Event.FadeOut, FadeCurve.SCurve);
 
@@ -128,4 +163,7 @@ public sealed class AudioSystem(IAudioOutput output, GameTime time, SceneDirecto
         isPaused: time.Scale == 0,
         _groupLevels[(int)sound.Event.Group],
         Listener is { IsRunning: true } ? Listener.Transform.Position : null);
+
+    /// <summary>A posting that is to be heard once its delay is over, if it still may be then.</summary>
+    private readonly record struct Waiting(AudioEvent Event, SceneObject Source, Scene Scene, float Due);
 }

@@ -79,20 +79,58 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void Thunder_follows_some_flashes_and_not_others_and_never_keeps_time()
+    public void Thunder_follows_some_flashes_and_not_others_each_after_a_moment_and_never_keeps_time()
     {
-        var rest = _game.Runtime.Content.Assets.Load<AudioEvent>("Thunder").Rest;
-        List<double> claps = [];
-        for (var flash = 0; flash < 60; flash++, _game.Run(4.5f))
+        using var game =
+            TestGame.Bare("- { name: Sky, from: Nights/Night5/Lightning, OutdoorLight: { thunderAudio: Thunder } }");
+        var lightning = game.Get<FogOfWarRevealer>("Sky");
+        var (rest, period) = (game.Runtime.Content.Assets.Load<AudioEvent>("Thunder").Rest, 4.5);
+        List<double> flashes = [], claps = [];
+        var (wasLit, heard) = (false, 0);
+        game.AfterEachFrame = () =>
         {
-            if (Post("Thunder") != 0)
-                claps.Add(_game.Machine.Seconds);
-        }
+            if (lightning.Enabled && !wasLit)
+                flashes.Add(game.Machine.Seconds);
+            wasLit = lightning.Enabled;
+            if (game.Machine.Sounds.Count > heard)
+                claps.Add(game.Machine.Seconds);
+            heard = game.Machine.Sounds.Count;
+        };
+        game.Run(240);
 
-        var gaps = claps.Zip(claps.Skip(1), (first, next) => Math.Round(next - first, 1)).ToList();
-        Assert.Equal(0, Math.Round(claps[0]));
-        Assert.All(gaps, gap => Assert.InRange(gap, rest.X, rest.Y + 4.5));
-        Assert.True(gaps.Distinct().Count() > 1, $"Claps every {gaps[0]} s, like a clock.");
+        Assert.All(claps, clap => Assert.InRange(clap - flashes.Last(flash => flash <= clap), 0.2, 2));
+        var gaps = claps.Zip(claps.Skip(1), (first, next) => next - first).ToList();
+        Assert.All(gaps, gap => Assert.InRange(gap, rest.X, rest.Y + period + 2));
+        // Not only whole rhythms apart, and hardly ever the same gap twice.
+        Assert.Contains(gaps, gap => Math.Abs(gap / period - Math.Round(gap / period)) > 0.05);
+        Assert.True(
+            gaps.Select(gap => Math.Round(gap, 1)).Distinct().Count() > gaps.Count / 2,
+            $"Claps apart by {string.Join(", ", gaps.Select(gap => $"{gap:0.00}"))} s.");
+    }
+
+    [Theory]
+    [InlineData("the game only pauses", true)]
+    [InlineData("its object is destroyed", false)]
+    [InlineData("the scene ends", false)]
+    [InlineData("the state silences the world", false)]
+    [InlineData("something stops it", false)]
+    public void A_sound_that_waits_to_be_heard_comes_to_nothing_once_it_is_no_longer_wanted(string when, bool isHeard)
+    {
+        Post("Thunder", "West");
+        _game.Frame();
+        Action change = when switch
+        {
+            "its object is destroyed" => _game.Object("West").Destroy,
+            "the scene ends" => () => _game.Runtime.Scenes.BeginLoading("Next"),
+            "the state silences the world" => _game.Runtime.Content.Assets.Load<AudioState>("Asleep").Set,
+            "something stops it" => () => Post("Sleep", "Attic"),
+            _ => () => _game.Runtime.Time.Scale = 0,
+        };
+        change();
+        _game.Run(3);
+        _game.Runtime.Time.Scale = 1;
+        _game.Run(3);
+        Assert.Equal(isHeard, _game.SoundsPosted.Contains("Thunder"));
     }
 
     [Fact]
@@ -110,16 +148,16 @@ public sealed class AudioTests : IDisposable
     [Fact]
     public void A_pause_holds_the_sounds_of_the_world_but_not_those_of_the_interface()
     {
-        Post("Thunder");
+        Post("DoorOpen");
         _game.Runtime.Time.Scale = 0;
         Post("UiClick");
         _game.Run(10);
-        var thunder = Assert.Single(Audio.Playing);
-        Assert.Equal(Vector2.Zero, thunder.Gain);
+        var door = Assert.Single(Audio.Playing);
+        Assert.Equal(Vector2.Zero, door.Gain);
 
         _game.Runtime.Time.Scale = 1;
         _game.Frame();
-        Assert.NotEqual(Vector2.Zero, thunder.Gain);
+        Assert.NotEqual(Vector2.Zero, door.Gain);
     }
 
     private uint Post(string sound, string source = "Child") =>

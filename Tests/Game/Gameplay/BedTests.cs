@@ -159,6 +159,29 @@ public class BedTests
         Assert.Equal(Vector2.Zero, game.Runtime.Audio.Playing.Single(sound => sound.Id == revived).Gain);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clap_of_thunder_still_to_come_when_the_child_goes_to_bed_is_never_heard(bool goesToBed)
+    {
+        using var game = StartDark("- { from: Props/Bed, at: [0, 0, 2] }");
+        game.WalkTo("Bed");
+        game.Run(0.35f);
+
+        // Far off, so that its flash does not keep the child awake.
+        var storm = game.Runtime.Content.LoadStoredObject("Props/Lightning").Spawn();
+        storm.Transform.Position = new(100, 0, 0);
+        game.Frame();
+        game.RunUntil(() => storm.Require<FogOfWarRevealer>().Enabled);
+        Assert.DoesNotContain("Thunder", game.SoundsPosted);
+
+        if (goesToBed)
+            game.Press(Key.F);
+        game.Run(5);
+
+        Assert.Equal((goesToBed, !goesToBed), (game.IsLevelOver, game.SoundsPosted.Contains("Thunder")));
+    }
+
     [Fact]
     public void A_fixer_puts_back_what_was_moved()
     {
