@@ -1,4 +1,8 @@
 namespace Quenlowe.Desktop;
 
 /// <summary>The game cannot run as it was asked to. The message tells the player what to do about it.</summary>
-internal sealed class CannotStartException(string message) : Exception(message);
+/// <param name="isShown">Whether the player has already been shown why, in a box of its own.</param>
+internal sealed class CannotStartException(string message, bool isShown = false) : Exception(message)
+{
+    public bool IsShown => isShown;
+}

@@ -64,6 +64,6 @@ internal sealed unsafe class DataFolderLock : IDisposable
         Console.Error.WriteLine(message);
         using var unattended = new Timer(_ => Environment.Exit(1), null, s_boxTime, Timeout.InfiniteTimeSpan);
         SDL_ShowSimpleMessageBox(SDL.SDL_MessageBoxFlags.SDL_MESSAGEBOX_INFORMATION, "Quenlowe", message, null);
-        return new CannotStartException("Another copy of the game has the folder, so this one ends.");
+        return new CannotStartException("Another copy of the game has the folder, so this one ends.", isShown: true);
     }
 }

@@ -22,11 +22,23 @@ internal sealed unsafe class DesktopHost : IDisposable
         _options = options;
         var userFolder = SystemShell.UserFolder();
         _folderLock = DataFolderLock.Take(userFolder);
+        _log = new LogFile(Path.Combine(userFolder, "log.txt"));
 
         // The window takes as long to open as the content takes to read, so neither waits for the other.
         game.Files.ParseAllInBackground();
-        _window = new Window();
-        _log = new LogFile(Path.Combine(userFolder, "log.txt"));
+        try
+        {
+            _window = new Window();
+        }
+        catch (CannotStartException cannot)
+        {
+            // The caller tells the player; the log keeps it for whoever is asked to help.
+            _log.Write(LogLevel.Error, cannot.Message, toTerminal: false);
+            _log.Dispose();
+            _folderLock.Dispose();
+            throw;
+        }
+
         _graphics = new GlGraphics(_window, _window);
         _input = new SdlInput(_window.Handle, _window);
         _audio = new SdlAudioOutput(_log);
@@ -42,6 +54,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             Shell = new SystemShell(_log),
         };
         _runtime = new Runtime(game, platform, isPlaying: !options.IsEditing);
+        AppDomain.CurrentDomain.UnhandledException += TellOfCrash;
 
         // Better said before the player makes any progress than at the first checkpoint.
         if (!_folderLock.IsTaken && !options.IsEditing)
@@ -73,6 +86,7 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        AppDomain.CurrentDomain.UnhandledException -= TellOfCrash;
         _runtime.Dispose();
         _audio.Dispose();
         _input.Dispose();
@@ -106,17 +120,31 @@ internal sealed unsafe class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>The data may be too broken to tell the player's choice, and then the system's is taken.</summary>
+    /// <summary>
+    /// The data, or the game after a fault, may be too broken to tell the player's choice, and then the system's is
+    /// taken.
+    /// </summary>
     private string PlayersLanguage()
     {
         try
         {
             return _runtime.Localization.Language;
         }
-        catch (ContentException)
+        catch (Exception broken) when (broken is not OutOfMemoryException)
         {
             return _runtime.Platform.Shell.PreferredLanguages.FirstOrDefault()?.Split('-', '_')[0] ?? "";
         }
+    }
+
+    /// <summary>
+    /// The runtime writes the fault to the terminal, which a windowed program does not have; the log keeps it, and the
+    /// player is told where, before the window goes.
+    /// </summary>
+    private void TellOfCrash(object? sender, UnhandledExceptionEventArgs crash)
+    {
+        _log.Write(LogLevel.Error, $"The game stopped: {crash.ExceptionObject}", toTerminal: false);
+        if (OperatingSystem.IsWindows())
+            PlainWords.Say(MistakeWords.Stopped(PlayersLanguage(), _log.Path), isTrouble: true);
     }
 
     /// <summary>A scene change leaves tens of megabytes behind, and its fade hides the pause.</summary>

@@ -20,11 +20,14 @@ internal sealed class LogFile : ILogSink, IDisposable
 
     public string Path => _path;
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message, toTerminal: level != LogLevel.Info);
+
+    /// <param name="toTerminal">False for what the terminal is told in other words.</param>
+    public void Write(LogLevel level, string message, bool toTerminal)
     {
         lock (_lock)
         {
-            if (level != LogLevel.Info)
+            if (toTerminal)
                 Console.Error.WriteLine($"{level}: {message}");
             Attempt(() =>
             {

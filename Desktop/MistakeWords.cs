@@ -15,6 +15,11 @@ internal sealed record MistakeWords(string Language, string Heading, string Wher
         : new("en", "The game cannot go on: its data has a mistake.",
             $"This is also written in {logPath}. Press Escape to close the game.");
 
+    /// <summary>Said in a box when the game stops on a fault of its own, where no terminal shows what the fault was.</summary>
+    public static string Stopped(string language, string logPath) => language == "zh"
+        ? $"Quenlowe 因自身的故障而停止了。经过已写入 {logPath}。"
+        : $"Quenlowe stopped on a fault of its own. What happened is written in {logPath}.";
+
     /// <summary>The face that the game's own texts use in that language, or any the system has.</summary>
     public static SKTypeface Typeface(string language)
     {

@@ -7,7 +7,7 @@ try
     var options = CommandLine.Parse(args, game);
     if (options.WantsHelp)
     {
-        Console.WriteLine(CommandLine.Help(game));
+        PlainWords.Say(CommandLine.Help(game), isTrouble: false);
         return 0;
     }
 
@@ -16,6 +16,9 @@ try
 }
 catch (CannotStartException exception)
 {
-    Console.Error.WriteLine(exception.Message);
+    if (exception.IsShown)
+        Console.Error.WriteLine(exception.Message);
+    else
+        PlainWords.Say(exception.Message, isTrouble: true);
     return 1;
 }

@@ -4,13 +4,14 @@ namespace Quenlowe.Tests;
 
 public class ProgramTests
 {
+    // A windowed program on Windows has no terminal, so whatever is met once the log is open is kept there too.
     [Theory]
-    [InlineData("--fly", null, null, "Run with --help")]
-    [InlineData("--scene Cellar", null, null, "There is no scene 'Cellar'. The scenes are: ")]
-    [InlineData("", "DISPLAY", null, "There is no display")]
-    [InlineData("", "MESA_GL_VERSION_OVERRIDE", "2.1", "The game needs OpenGL 3.3")]
+    [InlineData("--fly", null, null, "Run with --help", false)]
+    [InlineData("--scene Cellar", null, null, "There is no scene 'Cellar'. The scenes are: ", false)]
+    [InlineData("", "DISPLAY", null, "There is no display", true)]
+    [InlineData("", "MESA_GL_VERSION_OVERRIDE", "2.1", "The game needs OpenGL 3.3", true)]
     public void What_cannot_start_says_why_in_one_line(
-        string arguments, string? variable, string? value, string message)
+        string arguments, string? variable, string? value, string message, bool isLogged)
     {
         using var program = new RealProgram();
         if (variable is not null)
@@ -21,6 +22,7 @@ public class ProgramTests
 
         Assert.Equal(1, status);
         Assert.Contains(message, Assert.Single(terminal.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(isLogged, program.Log.Contains($"Error: {message}", StringComparison.Ordinal));
     }
 
     [Fact]
