@@ -40,7 +40,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         }
 
         _graphics = new GlGraphics(_window, _window);
-        _input = new SdlInput(_window.Handle, _window);
+        _input = new SdlInput(_window, _window);
         _audio = new SdlAudioOutput(_log);
         var platform = new Platform
         {

@@ -11,6 +11,7 @@ internal sealed unsafe class Window : IScreen, IDisposable
 
     private readonly SDL_GLContextState* _context;
     private int? _finestSide;
+    private SDL_Rect? _coveredFrom;
 
     public Window()
     {
@@ -72,6 +73,39 @@ internal sealed unsafe class Window : IScreen, IDisposable
         _finestSide = Math.Min(width, height);
         SDL_SetWindowFullscreen(Handle, true);
         Measure();
+    }
+
+    /// <summary>
+    /// Between full screen and a window, at the player's asking. Only the window's mode changes: the picture takes the
+    /// shape of whatever the system then grants, as it does for any other change of size.
+    /// </summary>
+    public void SwitchFullScreen()
+    {
+        if (_coveredFrom is { } window)
+        {
+            _coveredFrom = null;
+            SDL_SetWindowBordered(Handle, true);
+            SDL_SetWindowSize(Handle, window.w, window.h);
+            SDL_SetWindowPosition(Handle, window.x, window.y);
+            return;
+        }
+
+        SDL_Rect before, display;
+        SDL_GetWindowPosition(Handle, &before.x, &before.y);
+        SDL_GetWindowSize(Handle, &before.w, &before.h);
+        var isFullScreen = (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+        SDL_SetWindowFullscreen(Handle, !isFullScreen);
+        if (isFullScreen || SDL_SyncWindow(Handle))
+            return;
+
+        // Only a window manager makes a window full screen, and without one the window covers the display itself.
+        SDL_SetWindowFullscreen(Handle, false);
+        if (!SDL_GetDisplayBounds(SDL_GetDisplayForWindow(Handle), &display))
+            return;
+        _coveredFrom = before;
+        SDL_SetWindowBordered(Handle, false);
+        SDL_SetWindowPosition(Handle, display.x, display.y);
+        SDL_SetWindowSize(Handle, display.w, display.h);
     }
 
     /// <summary>Takes the size that holds for the coming frame.</summary>

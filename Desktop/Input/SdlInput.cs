@@ -7,14 +7,14 @@ namespace Quenlowe.Desktop;
 /// <summary>Turns SDL's events into those of the engine's devices.</summary>
 internal sealed unsafe class SdlInput : IDisposable
 {
-    private readonly SDL_Window* _window;
+    private readonly Window _window;
     private readonly IScreen _screen;
     private readonly SdlControllers _controllers;
     private readonly WheelGlide _wheel = new();
     private Touchscreen? _touchscreen;
     private bool _hasWindowMoved;
 
-    public SdlInput(SDL_Window* window, IScreen screen)
+    public SdlInput(Window window, IScreen screen)
     {
         // Each is heard as what it is, and a pen as the mouse; none as two devices at once.
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
@@ -66,6 +66,11 @@ internal sealed unsafe class SdlInput : IDisposable
     {
         switch (sdlEvent.Type)
         {
+            case SDL_EVENT_KEY_DOWN when IsFullScreenSwitch(sdlEvent.key):
+                // The window's own keys: were Enter let through, Alt+Enter would also choose the button in focus.
+                if (!sdlEvent.key.repeat)
+                    _window.SwitchFullScreen();
+                break;
             case SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP when !sdlEvent.key.repeat:
                 if ((Key)sdlEvent.key.scancode is var key && Enum.IsDefined(key))
                     Queue.Send(InputEvent.Change(Queue.Keyboard[key], sdlEvent.key.down));
@@ -104,6 +109,11 @@ internal sealed unsafe class SdlInput : IDisposable
         }
     }
 
+    /// <summary>F11 or Alt+Enter, as in other desktop games.</summary>
+    private static bool IsFullScreenSwitch(in SDL_KeyboardEvent key) => key.scancode == SDL_Scancode.SDL_SCANCODE_F11
+        || (key.scancode is SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER
+            && (key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0);
+
     /// <summary>Names each key as the layout in use does. Returns whether any name changed.</summary>
     private bool LabelKeys()
     {
@@ -132,7 +142,7 @@ internal sealed unsafe class SdlInput : IDisposable
     {
         // The mouse is reported in the window's points, which are neither its pixels nor those of a capped picture.
         int width, height;
-        SDL_GetWindowSize(_window, &width, &height);
+        SDL_GetWindowSize(_window.Handle, &width, &height);
         Queue.Send(InputEvent.Change(Queue.Mouse.Position, ToScreen(x / Math.Max(width, 1), y / Math.Max(height, 1))));
     }
 

@@ -140,7 +140,7 @@ internal sealed class RealProgram : IDisposable
     }
 
     /// <summary>From the screen's top left, as the window system counts.</summary>
-    private (int X, int Y, int Width, int Height) WindowArea()
+    public (int X, int Y, int Width, int Height) WindowArea()
     {
         var values = Send("search --name Quenlowe getwindowgeometry --shell")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)

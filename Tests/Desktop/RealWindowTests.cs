@@ -88,6 +88,32 @@ public sealed class RealWindowTests : IDisposable
         AssertEndedWell(program, program.Terminate());
     }
 
+    // There is no window manager here, so the window covers the screen by itself; either way Enter is not let through.
+    [Fact]
+    public void F11_and_Alt_Enter_switch_between_the_whole_screen_and_the_window_as_it_was()
+    {
+        using var program = new RealProgram(1920, 1080);
+        program.Start();
+        program.Await("title loop triggered");
+        program.AwaitScreen("the menu", ShowsTheFirstButton);
+        var window = program.WindowArea();
+
+        foreach (var (keys, area) in new[]
+        {
+            ("F11", (0, 0, 1920, 1080)), ("alt+Return", window), ("alt+KP_Enter", (0, 0, 1920, 1080)), ("F11", window),
+        })
+        {
+            program.Send($"key {keys}");
+            program.AwaitScreen($"the window at {area} after {keys}", (_, shown) => shown == area);
+            program.AwaitScreen($"the menu after {keys}", ShowsTheFirstButton);
+        }
+
+        Assert.DoesNotContain("Night1", program.Log);
+        program.Send("key Return");
+        program.Await("Night1");
+        AssertEndedWell(program, program.Terminate());
+    }
+
     [Fact]
     public void A_broken_night_met_in_play_is_shown_and_logged_until_the_player_closes_it()
     {

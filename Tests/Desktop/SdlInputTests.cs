@@ -21,7 +21,7 @@ public sealed unsafe class SdlInputTests : IDisposable
 
         // The picture is larger than the 1280 by 720 window, as on a high-density screen.
         var screen = new HeadlessPlatform { Width = 1920, Height = 1080 };
-        _input = new SdlInput(_window.Handle, screen);
+        _input = new SdlInput(_window, screen);
         _game = FlowFixture.Start("Title", new HeadlessPlatform { Width = 1920, Height = 1080, Input = _input.Queue });
         _game.AwaitMenu();
     }
