@@ -30,6 +30,8 @@ public sealed class UILanguageSettingPanel : TopView
         Actions.Disable();
         Actions.Cancel.Performed.Remove(OnBackPerformed);
         Actions.Pause.Performed.Remove(OnBackPerformed);
+        Actions.Click.Performed.Remove(OnPointerPressed);
+        Actions.RightClick.Performed.Remove(OnPointerPressed);
     }
 
     protected override void AwakeBeforeRegister()
@@ -37,7 +39,19 @@ public sealed class UILanguageSettingPanel : TopView
         Actions.Enable();
         Actions.Cancel.Performed.Add(OnBackPerformed);
         Actions.Pause.Performed.Add(OnBackPerformed);
+        Actions.Click.Performed.Add(OnPointerPressed);
+        Actions.RightClick.Performed.Add(OnPointerPressed);
     }
 
     private void OnBackPerformed(ActionContext context) => CloseSelf();
+
+    /// <summary>As with any menu that floats over a page, a right click or a press beside the card puts it away.</summary>
+    private void OnPointerPressed(ActionContext context)
+    {
+        if (!context.Action.IsPressed)
+            return;
+        var isBeside = Runtime.Current.Ui.HitTest(Actions.Point.ReadVector2()) == Object;
+        if (isBeside || context.Action == Actions.RightClick)
+            CloseSelf();
+    }
 }

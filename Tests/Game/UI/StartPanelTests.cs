@@ -84,6 +84,35 @@ public class StartPanelTests
         Assert.False(Panels.UIActions.enabled);
     }
 
+    // Beside the card lies the title's Quit, which the press that puts the panel away must not reach.
+    [Theory]
+    [InlineData("click", "Menu/Quit", false)]
+    [InlineData("tap", "Menu/Quit", false)]
+    [InlineData("right click", "Card/Title", false)]
+    [InlineData("click", "Card/Title", true)]
+    public void A_pointer_puts_the_language_panel_away_beside_its_card_or_with_a_right_click(
+        string press, string where, bool staysOpen)
+    {
+        using var game = Start("Title");
+        game.AwaitMenu();
+        game.Choose("Menu/Language");
+        game.Run(1);
+
+        var point = game.CenterOf(where);
+        switch (press)
+        {
+            case "click": game.Click(point); break;
+            case "tap": game.Tap(point); break;
+            default: game.MoveMouse(point); game.Press(game.Mouse.RightButton); break;
+        }
+
+        game.Run(1);
+        Assert.Equal(staysOpen, Panels.IsPanelExist(UINameEnum.LanguageSetting));
+        Assert.Equal(staysOpen, Panels.UIActions.enabled);
+        Assert.Equal(("Flow/Title", "en"), (game.SceneName, game.Runtime.Localization.Language));
+        Assert.False(game.Runtime.Quit.IsGranted);
+    }
+
     /// <summary>
     /// Each letter is a step: the mouse moves, a key or pad button is pressed, the language panel opens or closes.
     /// </summary>
@@ -105,7 +134,7 @@ public class StartPanelTests
         {
             switch (step)
             {
-                case 'm': game.Click(new(1200, 30)); break;
+                case 'm': game.MoveMouse(new(1200, 30 + game.Runtime.Time.Frame % 2)); break;
                 case 'k': game.Press(Key.Q); break;
                 case 'p': game.Press(PadButton.North); break;
                 case 'o': Panels.CreatePanel(UINameEnum.LanguageSetting); break;
