@@ -10,10 +10,12 @@ internal sealed unsafe class SystemShell(ILogSink log) : IShell
     public static string UserFolder() => SDL_GetPrefPath("", "Quenlowe") ?? throw new CannotStartException(
         $"There is nowhere to keep the save ({SDL_GetError()}). Set XDG_DATA_HOME to a folder that can be written.");
 
-    public void OpenInBrowser(Uri address)
+    public bool OpenInBrowser(Uri address)
     {
-        if (!SDL_OpenURL(address.AbsoluteUri))
-            log.Write(LogLevel.Warning, $"No browser would open {address}: {SDL_GetError()}");
+        if (SDL_OpenURL(address.AbsoluteUri))
+            return true;
+        log.Write(LogLevel.Warning, $"No browser would open {address}: {SDL_GetError()}");
+        return false;
     }
 
     /// <summary>The system's languages, first choice first, as codes such as "zh" or "en".</summary>

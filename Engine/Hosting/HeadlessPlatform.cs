@@ -28,6 +28,9 @@ public sealed class HeadlessPlatform : IAudioOutput, IClock, ILogSink, IScreen, 
 
     public List<Uri> OpenedLinks { get; } = [];
 
+    /// <summary>False for a machine on which no browser opens a link.</summary>
+    public bool HasBrowser { get; set; } = true;
+
     /// <summary>Hand it to a second machine to start the game again where this one left off.</summary>
     public MemoryStorage Storage { get; init; } = new();
 
@@ -55,5 +58,10 @@ public sealed class HeadlessPlatform : IAudioOutput, IClock, ILogSink, IScreen, 
 
     public void SetFullScreen(int width, int height) => (Width, Height) = (width, height);
 
-    public void OpenInBrowser(Uri address) => OpenedLinks.Add(address);
+    public bool OpenInBrowser(Uri address)
+    {
+        if (HasBrowser)
+            OpenedLinks.Add(address);
+        return HasBrowser;
+    }
 }

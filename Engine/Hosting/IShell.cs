@@ -7,5 +7,6 @@ public interface IShell
     IReadOnlyList<string> PreferredLanguages { get; }
 
     /// <summary>Hands the address to the system's browser. Go through <see cref="WebLinks.Open"/>.</summary>
-    void OpenInBrowser(Uri address);
+    /// <returns>False where no browser would take it.</returns>
+    bool OpenInBrowser(Uri address);
 }

@@ -2,12 +2,18 @@ namespace Quenlowe.Engine;
 
 public static class WebLinks
 {
-    /// <summary>Opens an https address in the browser. The system would run a program for other schemes.</summary>
+    /// <summary>
+    /// Opens an https address in the browser. The system would run a program for other schemes. Where no browser opens
+    /// it, the player is told the address, to take it elsewhere; asked again, they are told again.
+    /// </summary>
     public static void Open(string address)
     {
-        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps)
-            Runtime.Current.Platform.Shell.OpenInBrowser(uri);
-        else
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
             Log.Error($"Only https links are opened, not '{address}'.");
+        else if (!Runtime.Current.Platform.Shell.OpenInBrowser(uri))
+            Runtime.Current.Notices.Post(NoBrowser(uri), evenIfPosted: true);
     }
+
+    /// <summary>The project's texts give the words for the term.</summary>
+    public static Notice NoBrowser(Uri address) => new("Links/NoBrowser", ("Address", address.AbsoluteUri));
 }

@@ -2,7 +2,7 @@ namespace Quenlowe.Engine;
 
 /// <summary>
 /// What the player is to be told this run, in the order it came up. A view shows them one by one; one that was posted
-/// before any view existed waits for it. The same notice is posted once.
+/// before any view existed waits for it. The same notice is posted once, unless the player asks again.
 /// </summary>
 public sealed class NoticeBoard
 {
@@ -10,9 +10,10 @@ public sealed class NoticeBoard
 
     public IReadOnlyList<Notice> Notices => _notices;
 
-    public void Post(Notice notice)
+    /// <param name="evenIfPosted">For what the player has asked for again, such as a link that cannot be opened.</param>
+    public void Post(Notice notice, bool evenIfPosted = false)
     {
-        if (_notices.Contains(notice))
+        if (!evenIfPosted && _notices.Contains(notice))
             return;
         Log.Info($"To tell the player: {notice.Term}");
         _notices.Add(notice);

@@ -32,6 +32,9 @@ public sealed class UINoticeView : Component
 
     protected override void OnFrame()
     {
+        // The same words asked for again while they are on show are being read already.
+        while (m_holdTime >= 0 && m_shownCount < Notices.Count && Notices[m_shownCount] == Notices[m_shownCount - 1])
+            m_shownCount++;
         if (m_holdTime < 0 && !ShowNext())
             return;
         m_timer += Time.RealDelta;

@@ -84,6 +84,29 @@ public class StartPanelTests
         Assert.False(Panels.UIActions.enabled);
     }
 
+    [Theory]
+    [InlineData("en", "No browser would open the link. Its address is https://example.org/quenlowe/chat")]
+    [InlineData("zh", "没有浏览器能打开这个链接。它的地址是 https://example.org/quenlowe/chat")]
+    public void A_link_that_no_browser_opens_is_told_with_its_address_each_time_it_is_pressed(
+        string language, string words)
+    {
+        using var game = Start("Title", new HeadlessPlatform { HasBrowser = false, PreferredLanguages = [language] });
+        game.Choose("Links/Chat");
+        game.Press(Key.Enter);
+        game.RunUntil(() => Showing(game) is not null);
+        Assert.Equal(words, Showing(game));
+
+        // The second press came while the words were on show, so they are not said over again.
+        game.RunUntil(() => Showing(game) is null, seconds: 30);
+        game.Run(2);
+        Assert.Null(Showing(game));
+        game.Press(Key.Enter);
+        game.RunUntil(() => Showing(game) is not null);
+
+        Assert.Equal(words, Showing(game));
+        Assert.Empty(game.Machine.OpenedLinks);
+    }
+
     // Beside the card lies the title's Quit, which the press that puts the panel away must not reach.
     [Theory]
     [InlineData("click", "Menu/Quit", false)]
@@ -153,4 +176,6 @@ public class StartPanelTests
         Saves.ResetGameData(2);
         return new HeadlessPlatform { Storage = game.Machine.Storage };
     }
+
+    private static string? Showing(TestGame game) => game.Get<UINoticeView>("Notices").Showing;
 }
