@@ -15,6 +15,7 @@ public sealed class SceneView : Component
     private readonly HashSet<SceneObject> _unfolded = [];
     private readonly OrbitCamera _orbit = new();
     private readonly InputAction _play = new InputAction("Play", ActionType.Button).Bind(["<Keyboard>/p"]);
+    private Canvas _canvas = null!;
     private RowList _objects = null!;
     private RowList _inspector = null!;
     private RichText _status = null!;
@@ -40,7 +41,7 @@ public sealed class SceneView : Component
             SceneObject.Create(nameof(Camera)).Add<Camera>();
         _orbit.Focus = MiddleOfTheGroundFloor();
 
-        Object.Add<Canvas>(canvas => canvas.Order = int.MaxValue);
+        _canvas = Object.Add<Canvas>(canvas => canvas.Order = int.MaxValue);
         _objects = new RowList(Object, side: 0, width: 280);
         _inspector = new RowList(Object, side: 1, width: 370);
         _status = RowList.AddStatusBar(Object);
@@ -55,6 +56,14 @@ public sealed class SceneView : Component
             if (!runtime.IsPlaying)
                 _orbit.Drive(camera, isPointingAtScene);
             _gizmos.ViewDirection = camera.Transform.Forward;
+        }
+
+        // In play the game's own interface is what is being tried, so its lines and panels go over the lists.
+        if (runtime.IsPlaying && _canvas.Order != int.MinValue)
+        {
+            _canvas.Enabled = false;
+            _canvas.Order = int.MinValue;
+            _canvas.Enabled = true;
         }
 
         _gizmos.Selected = _gizmos.Selected.IfSet();

@@ -113,6 +113,28 @@ public class SceneViewTests
         Assert.Contains("TwoFloors", Texts(game));
     }
 
+    [Fact]
+    public void In_play_the_conversation_is_over_the_lists_which_answer_the_mouse_once_it_is_over()
+    {
+        using var game = TestGame.Start(TestGame.Definition, "Night1", isPlaying: false);
+        SceneView.Open();
+        game.Frame();
+        game.Press(Key.P);
+        game.RunUntil(() => DialogueManager.Instance?.IsConversationActive == true);
+        game.Run(1);
+
+        foreach (var line in new[] { "Plate/Speaker", "Dialogue/Card/Words" })
+        {
+            var start = game.Runtime.Ui.PlacementOf(game.Object(line))!.Value.ScreenPointAt(new(0, 0.5f));
+            Assert.NotNull(game.Runtime.Ui.HitTest(start + new Vector2(4, 0))?.FindUpwards<DialoguePanel>());
+        }
+
+        // A click during a conversation is the conversation's, as it is in the game; then the lists have it again.
+        game.AwaitControl();
+        Click(game, "Basics");
+        Assert.Equal("Basics", game.Runtime.Gizmos!.Selected?.Name);
+    }
+
     private static TestGame Edit(string scene)
     {
         var files = TestGame.Definition.Files.With("Scenes/Edited.yaml", scene);
