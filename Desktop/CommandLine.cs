@@ -22,6 +22,9 @@ internal sealed record CommandLine(string? Scene = null, bool IsEditing = false,
           --help         show this text
 
         {SceneList(game)}
+        Title is the start, Night1 to Night5 are the nights in order, and Dawn is the end. Workshop is no part
+        of the game: it is a room for trying out what lamps and the dark can do that no night uses, such as a
+        minimap, a sweeping beam and things that hide, change or stay found once a lamp has seen them.
         """;
 
     private static string KnownScene(string name, GameDefinition game) => game.Files.NamesIn("Scenes").Contains(name)
