@@ -18,6 +18,10 @@ internal sealed unsafe class SystemShell(ILogSink log) : IShell
         return false;
     }
 
+    /// <summary>For what the player is told before the game's texts are read, which the system's language decides.</summary>
+    public static string InSystemLanguage(string english, string chinese) =>
+        ReadLanguages().FirstOrDefault() == "zh" ? chinese : english;
+
     /// <summary>The system's languages, first choice first, as codes such as "zh" or "en".</summary>
     public static string[] ReadLanguages()
     {

@@ -19,8 +19,9 @@ internal sealed unsafe class Window : IScreen, IDisposable
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
             || (IsInvisibleDriver() && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null))
         {
-            throw new CannotStartException(
-                "There is no display to open a window on. Start the game from a graphical desktop.");
+            throw new CannotStartException(SystemShell.InSystemLanguage(
+                "There is no display to open a window on. Start the game from a graphical desktop.",
+                "没有可以打开窗口的显示器。请在图形桌面中启动游戏。"));
         }
 
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
@@ -34,9 +35,10 @@ internal sealed unsafe class Window : IScreen, IDisposable
         _context = Handle is null ? null : SDL_GL_CreateContext(Handle);
         if (_context is null)
         {
-            throw new CannotStartException(
+            throw new CannotStartException(SystemShell.InSystemLanguage(
                 $"The game needs OpenGL 3.3, which is not available ({SDL_GetError()}). "
-                + "Install or update the graphics driver.");
+                    + "Install or update the graphics driver.",
+                $"游戏需要 OpenGL 3.3，但这里无法使用（{SDL_GetError()}）。请安装或更新显卡驱动。"));
         }
 
         SDL_GL_SetSwapInterval(1);

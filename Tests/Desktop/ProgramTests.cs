@@ -6,16 +6,19 @@ public class ProgramTests
 {
     // A windowed program on Windows has no terminal, so whatever is met once the log is open is kept there too.
     [Theory]
-    [InlineData("--fly", null, null, "Run with --help", false)]
-    [InlineData("--scene Cellar", null, null, "There is no scene 'Cellar'. The scenes are: ", false)]
-    [InlineData("", "DISPLAY", null, "There is no display", true)]
-    [InlineData("", "MESA_GL_VERSION_OVERRIDE", "2.1", "The game needs OpenGL 3.3", true)]
-    public void What_cannot_start_says_why_in_one_line(
-        string arguments, string? variable, string? value, string message, bool isLogged)
+    [InlineData("--fly", "", "Run with --help", false)]
+    [InlineData("--scene Cellar", "", "There is no scene 'Cellar'. The scenes are: ", false)]
+    [InlineData("", "DISPLAY=", "There is no display", true)]
+    [InlineData("", "MESA_GL_VERSION_OVERRIDE=2.1", "The game needs OpenGL 3.3", true)]
+    [InlineData("", "MESA_GL_VERSION_OVERRIDE=2.1 LANGUAGE=zh_CN", "游戏需要 OpenGL 3.3", true)]
+    public void What_cannot_start_says_why_in_one_line(string arguments, string environment, string message, bool isLogged)
     {
         using var program = new RealProgram();
-        if (variable is not null)
-            program.Environment[variable] = value;
+        foreach (var setting in environment.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (name, value) = (setting[..setting.IndexOf('=')], setting[(setting.IndexOf('=') + 1)..]);
+            program.Environment[name] = value == "" ? null : value;
+        }
 
         program.Start(arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         var (status, terminal) = program.AwaitExit();
