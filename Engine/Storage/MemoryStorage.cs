@@ -13,8 +13,15 @@ public sealed class MemoryStorage : IStorage
     /// <summary>While true every read fails, as when another program holds the file.</summary>
     public bool IsLocked { get; set; }
 
-    public byte[]? Read(string name) =>
-        IsLocked ? throw new IOException("Another program is using the file.") : Files.GetValueOrDefault(name);
+    public byte[]? Read(string name, int maxBytes)
+    {
+        if (IsLocked)
+            throw new IOException("Another program is using the file.");
+        var contents = Files.GetValueOrDefault(name);
+        return contents?.Length > maxBytes ? throw new IOException($"{name} is too large.") : contents;
+    }
+
+    public bool Exists(string name) => Files.ContainsKey(name);
 
     public void Write(string name, byte[] contents) =>
         Files[name] = IsFull ? throw new IOException("There is no space left.") : contents;

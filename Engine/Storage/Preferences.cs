@@ -13,6 +13,12 @@ public sealed class Preferences(IStorage storage, NoticeBoard? notices = null)
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>
+    /// Far more than the game's texts could ever take, and so the most that is read: whatever is larger was never
+    /// written by the game, and reading it whole could take all the memory there is.
+    /// </summary>
+    public const int MaxFileBytes = 4 << 20;
+
     // The file is never part of a web page, and people who open it should be able to read it.
     private static readonly JsonWriterOptions s_layout =
         new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -42,16 +48,7 @@ public sealed class Preferences(IStorage storage, NoticeBoard? notices = null)
             return;
         }
 
-        using var contents = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(contents, s_layout))
-        {
-            writer.WriteStartObject();
-            foreach (var entry in Entries)
-                writer.WriteString(entry.Key, entry.Value);
-            writer.WriteEndObject();
-        }
-
-        Write(FileName, contents.ToArray());
+        Write(FileName, () => Laid(Entries));
     }
 
     /// <summary>
@@ -59,6 +56,22 @@ public sealed class Preferences(IStorage storage, NoticeBoard? notices = null)
     /// player where it is. False if that copy could not be made.
     /// </summary>
     public bool KeepCopy(string name, string text) => KeepCopy(name, Encoding.UTF8.GetBytes(text));
+
+    private static byte[] Laid(Dictionary<string, string> entries)
+    {
+        using var contents = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(contents, s_layout))
+        {
+            writer.WriteStartObject();
+            foreach (var entry in entries)
+                writer.WriteString(entry.Key, entry.Value);
+            writer.WriteEndObject();
+        }
+
+        return contents.Length <= MaxFileBytes
+            ? contents.ToArray()
+            : throw new IOException($"{contents.Length:N0} bytes are more than the game could read back.");
+    }
 
     private static Dictionary<string, string> Parse(byte[] contents)
     {
@@ -73,11 +86,37 @@ public sealed class Preferences(IStorage storage, NoticeBoard? notices = null)
 
     private bool KeepCopy(string name, byte[] contents)
     {
-        var copy = $"{name}.damaged";
-        if (!Write(copy, contents))
+        var copy = CopyName(name, contents);
+        if (!storage.Exists(copy) && !Write(copy, () => contents))
             return false;
         _notices.Post(StorageNotices.Damaged(copy, storage.Location));
         return true;
+    }
+
+    /// <summary>
+    /// The first name that no copy has taken, for every damaged file is kept until the player removes it; or the copy
+    /// that holds the same already, as when the game is started twice before anything is saved.
+    /// </summary>
+    private string CopyName(string name, byte[] contents)
+    {
+        for (var number = 1; ; number++)
+        {
+            var copy = number == 1 ? $"{name}.damaged" : $"{name}.{number}.damaged";
+            if (!storage.Exists(copy) || IsKeptAs(copy, contents))
+                return copy;
+        }
+    }
+
+    private bool IsKeptAs(string copy, byte[] contents)
+    {
+        try
+        {
+            return storage.Read(copy, MaxFileBytes) is { } kept && kept.AsSpan().SequenceEqual(contents);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     private Dictionary<string, string> Read()
@@ -85,9 +124,9 @@ public sealed class Preferences(IStorage storage, NoticeBoard? notices = null)
         byte[]? contents;
         try
         {
-            contents = storage.Read(FileName);
+            contents = storage.Read(FileName, MaxFileBytes);
         }
-        catch (IOException failure)
+        catch (Exception failure)
         {
             Log.Error($"{FileName} cannot be read, so the game starts without it and leaves it alone. {failure.Message}");
             return Unread();
@@ -116,32 +155,33 @@ public sealed class Preferences(IStorage storage, NoticeBoard? notices = null)
     {
         try
         {
-            var entries = storage.Read(FileName) is { } contents ? Parse(contents) : [];
+            var entries = storage.Read(FileName, MaxFileBytes) is { } contents ? Parse(contents) : [];
             foreach (var change in _changes)
                 entries[change.Key] = change.Value;
             (_entries, _isUnread) = (entries, false);
             Log.Info($"{FileName} can be read again, and this run's changes are added to it.");
             return true;
         }
-        catch (Exception failure) when (failure is IOException or JsonException or InvalidOperationException)
+        catch (Exception)
         {
             return false;
         }
     }
 
-    private bool Write(string name, byte[] contents)
+    /// <summary>Whatever goes wrong, from laying out the contents to the disk itself, is a save that failed.</summary>
+    private bool Write(string name, Func<byte[]> contents)
     {
         try
         {
-            storage.Write(name, contents);
+            storage.Write(name, contents());
             return true;
         }
-        catch (IOException failure)
+        catch (Exception failure)
         {
             Log.Error($"{name} could not be written, and stays as it was. {failure.Message}");
 
             // A board takes the same notice once, so a write that fails again is not told again.
-            _notices.Post(StorageNotices.Unwritable(storage.Location));
+            _notices.Post((failure as WriteRefusedException)?.Notice ?? StorageNotices.Unwritable(storage.Location));
             return false;
         }
     }

@@ -8,6 +8,12 @@ public static class StorageNotices
 
     public static Notice Unwritable(string folder) => new("Storage/Unwritable", ("Folder", folder));
 
+    /// <summary>What is not a file, such as a folder, stands where the save is written.</summary>
+    public static Notice InTheWay(string path) => new("Storage/InTheWay", ("Path", path));
+
+    /// <summary>The player has taken the right to write from the save itself, which is therefore left alone.</summary>
+    public static Notice ClosedToWriting(string path) => new("Storage/ClosedToWriting", ("Path", path));
+
     /// <summary>A file that could not be understood, kept as the copy.</summary>
     public static Notice Damaged(string copy, string folder) => new("Storage/Damaged", ("Copy", copy), ("Folder", folder));
 }

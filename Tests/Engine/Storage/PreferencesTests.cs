@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using System.Text;
 using System.Text.Json;
 
@@ -32,7 +33,7 @@ public sealed class PreferencesTests : IDisposable
         preferences.Set(Key, "\"晚安\"\n");
 
         Assert.Contains(Preferences.FileName, Assert.Single(game.TakeErrors()));
-        Assert.Equal(contents, Encoding.Latin1.GetString(storage.Read("preferences.json.damaged")!));
+        Assert.Equal(contents, Encoding.Latin1.GetString(storage.Read("preferences.json.damaged", 100)!));
         Assert.Equal("\"晚安\"\n", new Preferences(storage).Get(Key));
         Assert.Equal(
             StorageNotices.Damaged("preferences.json.damaged", _folder),
@@ -108,7 +109,7 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.False(File.Exists(Path.Combine(_folder, "preferences.json.tmp")));
         Assert.Equal(2, game.TakeErrors().Count);
-        Assert.Equal([StorageNotices.Unwritable(_folder)], notices.Notices);
+        Assert.Equal([StorageNotices.InTheWay(Path.Combine(_folder, Preferences.FileName))], notices.Notices);
     }
 
     [Fact]
@@ -127,6 +128,133 @@ public sealed class PreferencesTests : IDisposable
         obstacle.Delete();
         preferences.Set("Language", "zh");
         Assert.Equal("new", Open(_folder).Get(Key));
+    }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("1.5 GB of nothing")]
+    public async Task What_no_save_could_be_is_refused_unread_and_left_alone(string what)
+    {
+        var path = Path.Combine(_folder, Preferences.FileName);
+        switch (what)
+        {
+            case "a named pipe":
+                File.Delete(path);
+                Process.Start("mkfifo", [path]).WaitForExit();
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                using (var sparse = File.Create(path))
+                    sparse.SetLength(1_500_000_000);
+                break;
+        }
+
+        // A read that waits for a writer would never come back.
+        var storage = new FolderStorage(_folder);
+        var reading = Task.Run(() => storage.Read(Preferences.FileName, Preferences.MaxFileBytes));
+        await Assert.ThrowsAsync<IOException>(() => reading.WaitAsync(TimeSpan.FromSeconds(30)));
+
+        using var game = TestGame.Bare();
+        var notices = new NoticeBoard();
+        var preferences = new Preferences(storage, notices);
+        Assert.Null(preferences.Get(Key));
+        preferences.Set(Key, "progress");
+
+        Assert.Contains("cannot be read", Assert.Single(game.TakeErrors()));
+        Assert.Equal([StorageNotices.Unreadable(_folder)], notices.Notices);
+        Assert.Equal([Preferences.FileName], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName));
+        Assert.Equal(what == "a link to /dev/zero" ? "/dev/zero" : null, new FileInfo(path).LinkTarget);
+    }
+
+    [Fact]
+    public void Every_damaged_file_is_kept_until_the_player_removes_it_and_the_same_one_only_once()
+    {
+        using var game = TestGame.Bare();
+        var storage = new FolderStorage(_folder);
+        var notices = new NoticeBoard();
+        foreach (var damaged in new[] { "{\"first", "{\"second", "{\"second" })
+        {
+            File.WriteAllText(Path.Combine(_folder, Preferences.FileName), damaged);
+            Assert.Null(new Preferences(storage, notices).Get(Key));
+        }
+
+        game.TakeErrors();
+        Assert.Equal(
+            ["{\"first", "{\"second"],
+            new[] { "preferences.json.damaged", "preferences.json.2.damaged" }.Select(name =>
+                File.ReadAllText(Path.Combine(_folder, name))));
+        Assert.Equal(
+            [StorageNotices.Damaged("preferences.json.damaged", _folder),
+                StorageNotices.Damaged("preferences.json.2.damaged", _folder)],
+            notices.Notices);
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    [Theory]
+    [InlineData("a folder in the draft's place", "InTheWay")]
+    [InlineData("the save closed to writing", "ClosedToWriting")]
+    [InlineData("a text too long to be read back", "Unwritable")]
+    public void Every_write_that_fails_is_told_as_what_it_is_and_loses_nothing(string cause, string notice)
+    {
+        using var game = TestGame.Bare();
+        var path = Path.Combine(_folder, Preferences.FileName);
+        var notices = new NoticeBoard();
+        var preferences = new Preferences(new FolderStorage(_folder), notices);
+        preferences.Set(Key, "old");
+        var before = File.ReadAllBytes(path);
+
+        Action clear = cause switch
+        {
+            "a folder in the draft's place" => Directory.CreateDirectory($"{path}.tmp").Delete,
+            "the save closed to writing" => Closed(path),
+            _ => () => preferences.Set("Name", "Pip"),
+        };
+        preferences.Set("Name", cause.StartsWith("a text") ? new string('z', Preferences.MaxFileBytes) : "Pip");
+        preferences.Set(Key, "new");
+
+        Assert.Equal(2, game.TakeErrors().Count);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(notice, Assert.Single(notices.Notices).Term.Split('/')[1]);
+        if (notice != "Unwritable")
+            Assert.Equal(("Path", cause.StartsWith("a folder") ? $"{path}.tmp" : path), notices.Notices[0].Values[0]);
+
+        clear();
+        preferences.Set("Volume", "1");
+        var stored = Open(_folder);
+        Assert.Equal(("new", "Pip", "1"), (stored.Get(Key), stored.Get("Name"), stored.Get("Volume")));
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    [Fact]
+    public void A_save_keeps_its_permissions_and_a_linked_save_stays_linked_and_is_written_where_it_leads()
+    {
+        using var game = TestGame.Bare();
+        var synced = Directory.CreateDirectory(Path.Combine(_folder, "synced")).FullName;
+        var (own, target) = (Path.Combine(_folder, "game"), Path.Combine(synced, "mine.json"));
+        Directory.CreateDirectory(own);
+        File.WriteAllText(target, "{}");
+        File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        File.CreateSymbolicLink(Path.Combine(own, Preferences.FileName), Path.Combine("..", "synced", "mine.json"));
+
+        Open(own).Set(Key, "progress");
+
+        Assert.Equal("progress", JsonDocument.Parse(File.ReadAllText(target)).RootElement.GetProperty(Key).GetString());
+        Assert.Equal(Path.Combine("..", "synced", "mine.json"), new FileInfo(Path.Combine(own, Preferences.FileName)).LinkTarget);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(target));
+        Assert.Equal([target], Directory.GetFileSystemEntries(synced));
+        Assert.Equal("progress", Open(own).Get(Key));
+    }
+
+    /// <summary>Closes the file to writing, and returns what opens it again.</summary>
+    [UnsupportedOSPlatform("windows")]
+    private static Action Closed(string path)
+    {
+        var mode = File.GetUnixFileMode(path);
+        File.SetUnixFileMode(path, UnixFileMode.None);
+        return () => File.SetUnixFileMode(path, mode);
     }
 
     [Fact]
