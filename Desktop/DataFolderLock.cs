@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using static SDL.SDL3;
 
 namespace Quenlowe.Desktop;
@@ -5,7 +7,9 @@ namespace Quenlowe.Desktop;
 /// <summary>
 /// Keeps a second copy of the game out of the folder that one is using: each would write the settings from its own
 /// memory over the other's, and start the log afresh under the other's feet. The system lets go of the lock however the
-/// game ends, so a crash leaves nothing in the way.
+/// game ends, so a crash leaves nothing in the way. Beside the lock in the folder a copy holds one named after the folder
+/// in the system's temporary folder, so that the rule holds where the folder's own cannot be used: one that another
+/// user's copy left, as in a folder restored from elsewhere, or a folder of that name.
 /// </summary>
 internal sealed unsafe class DataFolderLock : IDisposable
 {
@@ -20,36 +24,71 @@ internal sealed unsafe class DataFolderLock : IDisposable
         unchecked((int)0x80070021), // Windows, lock violation
     ];
 
+    // EROFS, on Linux and macOS alike.
+    private const int ReadOnlyFileSystem = 30;
+
     private static readonly TimeSpan s_boxTime = TimeSpan.FromSeconds(20);
 
-    private readonly FileStream? _file;
+    private readonly FileStream? _inFolder;
+    private readonly FileStream? _spare;
 
-    private DataFolderLock(FileStream? file) => _file = file;
+    private DataFolderLock(FileStream? inFolder, FileStream? spare, bool refusesFiles) =>
+        (_inFolder, _spare, RefusesFiles) = (inFolder, spare, refusesFiles);
 
-    /// <summary>Nothing in the folder is changed if another copy has it; a folder that refuses the lock is shared.</summary>
+    /// <summary>Nothing in the folder is changed if another copy has it. The rule goes only if neither lock can be had.</summary>
     /// <exception cref="CannotStartException">Another copy of the game is using the folder.</exception>
     public static DataFolderLock Take(string folder)
     {
+        var path = Path.Combine(folder, FileName);
+        var wasThere = Path.Exists(path);
+        var inFolder = Hold(path, folder, out var failure);
+        var refusesFiles = inFolder is null && (!wasThere || failure?.HResult == ReadOnlyFileSystem);
         try
         {
-            var path = Path.Combine(folder, FileName);
-            return new(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return new(inFolder, Hold(SparePath(folder), folder, out _), refusesFiles);
         }
-        catch (IOException failure) when (s_heldElsewhere.Contains(failure.HResult))
+        catch (CannotStartException)
         {
-            throw SayAlreadyRunning(folder);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            // A folder that takes no lock takes no save or log either, so neither copy can harm the other.
-            return new(null);
+            inFolder?.Dispose();
+            throw;
         }
     }
 
-    /// <summary>False where the folder refuses even an empty file, and so will refuse every save.</summary>
-    public bool IsTaken => _file is not null;
+    /// <summary>
+    /// True where the folder would not take the lock as a new file, and so will refuse every save, which is written as
+    /// a new file and then renamed.
+    /// </summary>
+    public bool RefusesFiles { get; }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose()
+    {
+        _inFolder?.Dispose();
+        _spare?.Dispose();
+    }
+
+    private static FileStream? Hold(string path, string folder, out Exception? failure)
+    {
+        failure = null;
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException held) when (s_heldElsewhere.Contains(held.HResult))
+        {
+            throw SayAlreadyRunning(folder);
+        }
+        catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
+        {
+            failure = refusal;
+            return null;
+        }
+    }
+
+    private static string SparePath(string folder)
+    {
+        var name = SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(folder)));
+        return Path.Combine(Path.GetTempPath(), $"Quenlowe-{Convert.ToHexString(name)[..16]}.lock");
+    }
 
     /// <summary>
     /// Said in a box as well, since a game started from the desktop has no terminal, and the box goes by itself, since
@@ -63,7 +102,8 @@ internal sealed unsafe class DataFolderLock : IDisposable
                 + "Go back to that window, or close it before starting the game again.";
         Console.Error.WriteLine(message);
         using var unattended = new Timer(_ => Environment.Exit(1), null, s_boxTime, Timeout.InfiniteTimeSpan);
-        SDL_ShowSimpleMessageBox(SDL.SDL_MessageBoxFlags.SDL_MESSAGEBOX_INFORMATION, "Quenlowe", message, null);
+        SDL_ShowSimpleMessageBox(
+            SDL.SDL_MessageBoxFlags.SDL_MESSAGEBOX_INFORMATION, "Quenlowe", MessageBoxLines.Of(message), null);
         return new CannotStartException("Another copy of the game has the folder, so this one ends.", isShown: true);
     }
 }

@@ -57,7 +57,9 @@ internal sealed unsafe class DesktopHost : IDisposable
         AppDomain.CurrentDomain.UnhandledException += TellOfCrash;
 
         // Better said before the player makes any progress than at the first checkpoint.
-        if (!_folderLock.IsTaken && !options.IsEditing)
+        if (!options.IsEditing && !Directory.Exists(userFolder))
+            _runtime.Notices.Post(StorageNotices.NoFolder(userFolder));
+        else if (!options.IsEditing && _folderLock.RefusesFiles)
             _runtime.Notices.Post(StorageNotices.Unwritable(userFolder));
     }
 
@@ -77,7 +79,7 @@ internal sealed unsafe class DesktopHost : IDisposable
 
             // Else the scene's sounds would loop on behind the message.
             _audio.Dispose();
-            var words = MistakeWords.In(PlayersLanguage(), _log.Path);
+            var words = MistakeWords.In(PlayersLanguage(), _log.Path, _log.IsWhole);
             var screen = new MistakeScreen(_window, _graphics, words);
             screen.Show(mistake.Message, isEnding: () => Volatile.Read(ref _endingsAsked) > 0);
             return 1;
@@ -144,7 +146,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     {
         _log.Write(LogLevel.Error, $"The game stopped: {crash.ExceptionObject}", toTerminal: false);
         if (OperatingSystem.IsWindows())
-            PlainWords.Say(MistakeWords.Stopped(PlayersLanguage(), _log.Path), isTrouble: true);
+            PlainWords.Say(MistakeWords.Stopped(PlayersLanguage(), _log.Path, _log.IsWhole), isTrouble: true);
     }
 
     /// <summary>A scene change leaves tens of megabytes behind, and its fade hides the pause.</summary>

@@ -20,6 +20,9 @@ internal sealed class LogFile : ILogSink, IDisposable
 
     public string Path => _path;
 
+    /// <summary>False once the file has refused a line, and so may not hold what was logged.</summary>
+    public bool IsWhole { get; private set; } = true;
+
     public void Write(LogLevel level, string message) => Write(level, message, toTerminal: level != LogLevel.Info);
 
     /// <param name="toTerminal">False for what the terminal is told in other words.</param>
@@ -56,7 +59,7 @@ internal sealed class LogFile : ILogSink, IDisposable
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _writer = null;
+            (_writer, IsWhole) = (null, false);
             Console.Error.WriteLine($"The log cannot be written to {_path}: {exception.Message}");
         }
     }

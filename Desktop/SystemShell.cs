@@ -6,9 +6,25 @@ internal sealed unsafe class SystemShell(ILogSink log) : IShell
 {
     public IReadOnlyList<string> PreferredLanguages { get; } = ReadLanguages();
 
-    /// <summary>Where the save and the log are kept. SDL makes the folder if it has to.</summary>
-    public static string UserFolder() => SDL_GetPrefPath("", "Quenlowe") ?? throw new CannotStartException(
-        $"There is nowhere to keep the save ({SDL_GetError()}). Set XDG_DATA_HOME to a folder that can be written.");
+    /// <summary>
+    /// Where the save and the log are kept. SDL makes the folder if it has to; where it cannot, as on a read-only disk,
+    /// the same place is named all the same, so that the game can say where it cannot save.
+    /// </summary>
+    public static string UserFolder()
+    {
+        if (SDL_GetPrefPath("", "Quenlowe") is { } made)
+            return made;
+        var reason = SDL_GetError();
+        var home = Environment.GetFolderPath(
+            OperatingSystem.IsWindows()
+                ? Environment.SpecialFolder.ApplicationData
+                : Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.DoNotVerify);
+        return home != ""
+            ? Path.Combine(home, "Quenlowe") + Path.DirectorySeparatorChar
+            : throw new CannotStartException(
+                $"There is nowhere to keep the save ({reason}). Set XDG_DATA_HOME to a folder that can be written.");
+    }
 
     public bool OpenInBrowser(Uri address)
     {

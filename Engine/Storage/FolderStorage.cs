@@ -56,7 +56,7 @@ public sealed class FolderStorage(string folder) : IStorage
         var draft = $"{path}.tmp";
         try
         {
-            Directory.CreateDirectory(folder);
+            MakeFolder();
             var mode = KeptMode(path);
             if (Path.Exists(draft) && FileKinds.Of(draft) != FileKind.File)
                 throw new WriteRefusedException($"{draft} is in the way.", StorageNotices.InTheWay(draft));
@@ -84,6 +84,18 @@ public sealed class FolderStorage(string folder) : IStorage
         {
             Discard(draft);
             throw new IOException(refusal.Message, refusal);
+        }
+    }
+
+    private void MakeFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
+        {
+            throw new WriteRefusedException(refusal.Message, StorageNotices.NoFolder(folder));
         }
     }
 

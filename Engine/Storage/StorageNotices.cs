@@ -6,6 +6,9 @@ public static class StorageNotices
     /// <summary>The file is there but could not be read, so nothing is written over it.</summary>
     public static Notice Unreadable(string folder) => new("Storage/Unreadable", ("Folder", folder));
 
+    /// <summary>The folder for the player's files is not there and cannot be made, as on a read-only disk.</summary>
+    public static Notice NoFolder(string folder) => new("Storage/NoFolder", ("Folder", folder));
+
     public static Notice Unwritable(string folder) => new("Storage/Unwritable", ("Folder", folder));
 
     /// <summary>What is not a file, such as a folder, stands where the save is written.</summary>

@@ -37,6 +37,9 @@ internal sealed class RealProgram : IDisposable
 
     public string Log => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
 
+    /// <summary>What the screen shows now, as its memory holds it.</summary>
+    public Picture Screen => ScreenFile.Read(Path.Combine(_home.FullName, "Xvfb_screen0"));
+
     private string LogPath => Path.Combine(Folder, "log.txt");
 
     private string[] Program => [Path.Combine(_programFolder, "Quenlowe.dll")];
@@ -90,8 +93,7 @@ internal sealed class RealProgram : IDisposable
     /// <summary>Waits for the screen to show what is asked, given the window's place and size on it.</summary>
     public void AwaitScreen(string what, Func<Picture, (int X, int Y, int Width, int Height), bool> shows)
     {
-        var screen = Path.Combine(_home.FullName, "Xvfb_screen0");
-        for (var waited = Stopwatch.StartNew(); !shows(ScreenFile.Read(screen), WindowArea()); Thread.Sleep(200))
+        for (var waited = Stopwatch.StartNew(); !shows(Screen, WindowArea()); Thread.Sleep(200))
             Assert.True(!_game!.HasExited && waited.Elapsed < s_patience, $"The screen never showed {what}:\n{Log}");
     }
 

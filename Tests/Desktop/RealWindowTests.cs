@@ -131,29 +131,55 @@ public sealed class RealWindowTests : IDisposable
         Assert.Contains("Scenes/Night1.yaml, line 2", terminal);
     }
 
-    [Fact]
-    public void A_second_copy_on_the_same_folder_says_so_and_ends_without_touching_a_file()
+    // A lock that cannot be opened, as one left by another user's copy, must not let a second copy in, nor be taken
+    // for a folder that cannot save.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_copy_on_the_same_folder_says_so_in_a_box_that_fits_and_ends_without_touching_a_file(
+        bool isTheLockAFolder)
     {
         _program.Keep(WholeGameTests.SavesOnTheWay("Night1")[0]);
+        if (isTheLockAFolder)
+            Directory.CreateDirectory(Path.Combine(_program.Folder, "running.lock"));
         _program.Start("--scene", "Workshop");
         _program.Await("First frame");
         var (files, log) = (Files(), _program.Log);
 
-        // The box stands a third of the way down the screen, over the first window, which keeps the keyboard.
-        var (status, terminal) = _program.RunAnother(() => _program.Send("mousemove 640 267 click 1"));
+        // The box stands a third of the way down the screen, over the first window, which keeps the keyboard. Its
+        // button is lower the more lines the folder's name takes.
+        var (clicks, hasFitted) = (0, false);
+        var (status, terminal) = _program.RunAnother(() =>
+        {
+            hasFitted |= ShowsAWholeBox(_program.Screen);
+            if (hasFitted)
+                _program.Send($"mousemove 640 {287 + 12 * (clicks++ % 4)} click 1");
+        });
 
+        Assert.True(hasFitted, "The box never showed whole.");
         Assert.Equal(1, status);
         Assert.Contains("Quenlowe is already running, with its saves in", terminal);
         Assert.Equal(files, Files());
         Assert.StartsWith(log, _program.Log);
         AssertEndedWell(_program.Terminate());
+        Assert.DoesNotContain("To tell the player", _program.Log);
 
         // The log goes on growing, but only at its end.
         string[] Files() =>
         [
-            .. Directory.GetFiles(_program.Folder).Order()
+            .. Directory.GetFileSystemEntries(_program.Folder).Order()
                 .Select(path => path.EndsWith("log.txt") ? path : $"{path} {File.GetLastWriteTimeUtc(path):O}"),
         ];
+    }
+
+    /// <summary>The system's box, in its grey, with the screen's own edges showing on either side of it.</summary>
+    private static bool ShowsAWholeBox(Picture screen)
+    {
+        var width = screen.Pixels.Count / screen.Height;
+        var rows = Enumerable.Range(0, screen.Height).Where(y => IsBox(screen[width / 2, y])).ToList();
+        return rows.Count > 40 && rows.All(y => !IsBox(screen[0, y]) && !IsBox(screen[width - 1, y]));
+
+        static bool IsBox(Color pixel) => Vector4.Distance(pixel.ToVector(), Color.FromBytes(191, 184, 191).ToVector()) < 0.02f;
     }
 
     /// <summary>
