@@ -56,4 +56,21 @@ public class ProgramTests
         Assert.InRange(folder.GetFiles().Sum(file => file.Length), 1000, 2100);
         folder.Delete(recursive: true);
     }
+
+    [Theory]
+    [InlineData("en", "This is also written in")]
+    [InlineData("zh", "以上内容也已写入")]
+    public void The_mistake_page_points_to_the_log_only_if_the_log_was_written(string language, string claim)
+    {
+        var folder = Directory.CreateTempSubdirectory("quenlowe");
+        var inTheWay = Directory.CreateDirectory(Path.Combine(folder.FullName, "log.txt")).FullName;
+        using (var written = new LogFile(Path.Combine(folder.FullName, "old.txt")))
+        using (var refused = new LogFile(inTheWay))
+        {
+            Assert.Contains(claim, MistakeWords.In(language, written.Path, written.IsWhole).Where);
+            Assert.DoesNotContain(claim, MistakeWords.In(language, refused.Path, refused.IsWhole).Where);
+        }
+
+        folder.Delete(recursive: true);
+    }
 }

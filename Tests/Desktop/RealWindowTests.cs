@@ -186,7 +186,7 @@ public sealed class RealWindowTests : IDisposable
     /// Whether the button is drawn where and as large as the menu lays it out for this window's size, and stretched
     /// as the window is. Points just outside it must show something else.
     /// </summary>
-    private static bool ShowsTheFirstButton(Picture screen, (int X, int Y, int Width, int Height) window)
+    internal static bool ShowsTheFirstButton(Picture screen, (int X, int Y, int Width, int Height) window)
     {
         var picture = Capped(window.Width, window.Height);
         var (min, max, fill) = FirstButtonOn(picture);
