@@ -52,8 +52,8 @@ public sealed class Preferences(IStorage storage, NoticeBoard? notices = null)
     }
 
     /// <summary>
-    /// Sets aside a text that could not be understood, as "name.damaged", before it is written over, and tells the
-    /// player where it is. False if that copy could not be made.
+    /// Sets aside a text that could not be understood, as "name.damaged" or, once that is taken, "name.2.damaged" and
+    /// so on, before it is written over, and tells the player where it is. False if that copy could not be made.
     /// </summary>
     public bool KeepCopy(string name, string text) => KeepCopy(name, Encoding.UTF8.GetBytes(text));
 
