@@ -38,7 +38,12 @@ public sealed class FolderStorage(string folder) : IStorage
                 done += read;
             return contents[..done];
         }
-        catch (Exception refusal) when (refusal is UnauthorizedAccessException or FileNotFoundException)
+        catch (Exception gone) when (gone is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Removed in the moment since it was looked at.
+            return null;
+        }
+        catch (UnauthorizedAccessException refusal)
         {
             throw new IOException(refusal.Message, refusal);
         }
