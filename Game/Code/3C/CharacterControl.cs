@@ -19,6 +19,11 @@ public sealed class CharacterControl : Component
     private float m_rushModeMoveSpeed;
     private Vector3 m_impact;
 
+    // Where the child is turning, kept after the stick lets go so that a tap turns them all the way round; forgotten
+    // when anything else sets their rotation.
+    private Quaternion? m_facing;
+    private Quaternion m_turnedTo;
+
     /// <summary>The character's own actions, once it has started. The input phases switch their maps.</summary>
     public QuenloweCharacterInputActions GetInputActions() => characterInputAction;
 
@@ -34,6 +39,16 @@ public sealed class CharacterControl : Component
         m_rushModeMoveSpeed = m_basicMoveSpeed * speedPercentage;
 
     public void SetBasicAngularSpeed(float angularSpeed) => m_basicAngularSpeed = angularSpeed;
+
+    /// <summary>Turns the character in place to face a point, at their usual speed.</summary>
+    public void TurnTowards(Vector3 point)
+    {
+        var heading = (point - Transform.Position) with { Y = 0 };
+        if (heading.LengthSquared() <= float.Epsilon)
+            return;
+        m_facing = Rotations.Looking(heading, Vector3.UnitY);
+        m_turnedTo = Transform.Rotation;
+    }
 
     /// <summary>Gives the character a push that dies away.</summary>
     public void ApplyForce(Vector3 force) => m_impact += force.NormalizedOrZero() * force.Length() / m_mass;
@@ -66,9 +81,17 @@ public sealed class CharacterControl : Component
     {
         var heading = new Vector3(move.X, 0, move.Y);
         controller.Move((heading * GetMovementSpeed()) with { Y = controller.IsGrounded ? 0 : -FallPerStep });
-        if (move.LengthSquared() <= float.Epsilon)
+        if (!IsAlike(Transform.Rotation, m_turnedTo))
+            m_facing = null;
+        if (move.LengthSquared() > float.Epsilon)
+            m_facing = Rotations.Looking(heading, Vector3.UnitY);
+        if (m_facing is not { } facing)
             return;
-        var facing = Rotations.Looking(heading, Vector3.UnitY);
-        Transform.Rotation = Rotations.Lerp(Transform.Rotation, facing, m_basicAngularSpeed);
+
+        Transform.Rotation = m_turnedTo = Rotations.Lerp(Transform.Rotation, facing, m_basicAngularSpeed);
+        if (IsAlike(m_turnedTo, facing))
+            m_facing = null;
     }
+
+    private static bool IsAlike(Quaternion a, Quaternion b) => Math.Abs(Quaternion.Dot(a, b)) > 0.99999f;
 }

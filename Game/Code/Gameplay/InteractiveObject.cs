@@ -78,7 +78,7 @@ public abstract partial class InteractiveObject : Component
         var toObject = interactivePosition - origin;
         var direction = toObject.NormalizedOrZero();
 
-        if (m_requirePlayerFaceLight && Vector3.Dot(direction, playerModel.Transform.Forward) < 0)
+        if (m_requirePlayerFaceLight && !IsFacedBy(playerModel))
             return ActiveCheckResult.NotFacingSwtich;
         if (m_requireLightToActive && fogOfWarHider.IfSet() is { NumObservers: 0 })
             return ActiveCheckResult.NotUnderLight;
@@ -118,9 +118,15 @@ public abstract partial class InteractiveObject : Component
 
         IsUsableOffer = result == ActiveCheckResult.CanBeActived;
         if (IsWorthOffering(result))
+        {
             player.SetActivedSwitch(this);
+        }
         else
+        {
             OnInteractiveObjectDisabled();
+            if (result == ActiveCheckResult.NotFacingSwtich)
+                player.NoteBehind(this);
+        }
     }
 
     protected override void OnContactExit(Collider other)

@@ -82,6 +82,7 @@ public class ItemTests
             """);
         game.Use("Note");
         Assert.False(Items.IsItemInteracted("Note"));
+        Assert.Equal(["TooDark"], game.TakeSoundsOf("Note"));
 
         game.Switch("Lamp");
         game.Use("Note");

@@ -19,6 +19,9 @@ public class ItemBase : InteractiveObject, IItem, IGamePersistence
     /// <summary>Whether this item, or another with its id, has been used in this level.</summary>
     protected bool IsUsed => GameManager.Instance.GetItemManager().IsItemInteracted(m_itemId);
 
+    /// <summary>Whether using the item takes it away with the child, rather than reading or moving it.</summary>
+    protected virtual bool IsTakenAway => IsConsumable();
+
     public override void TriggerPrimaryAction()
     {
         TriggerEvent();
@@ -35,7 +38,11 @@ public class ItemBase : InteractiveObject, IItem, IGamePersistence
 
     public virtual void TriggerEvent()
     {
-        PopHelper.HideInteractTip(Object);
+        // What vanishes into the child's pocket leaves a word behind, or the player might not notice it went.
+        if (IsTakenAway)
+            PopHelper.ShowInteractTip(Object)?.ShowTakenBtn().Show();
+        else
+            PopHelper.HideInteractTip(Object);
         PlayTriggerAudio();
         m_itemDialogueTrigger.IfSet()?.Use();
         AddEffect();

@@ -7,6 +7,9 @@ public sealed class ItemKey : ItemBase
 {
     [Setting] private bool m_isBlock = true;
 
+    // An obstacle is not taken: it is seen to tumble.
+    protected override bool IsTakenAway => !m_isBlock && base.IsTakenAway;
+
     public override void Initialization() => m_itemType = ItemType.Key;
 
     public override void TriggerEvent()

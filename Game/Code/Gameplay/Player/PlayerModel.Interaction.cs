@@ -1,14 +1,21 @@
 namespace Quenlowe.Game;
 
 // Choosing the one object to use. Objects offer themselves from their contacts after a physics step; the next step
-// takes the nearest.
+// takes the one the child is most nearly facing and nearest to.
 public sealed partial class PlayerModel
 {
     private const float m_interactInterval = 0.3f;
 
+    // How long a press of Interact waits for the child to turn to what was behind them.
+    private const float TurnToUseTime = 0.5f;
+
     private readonly List<InteractiveObject> m_potentialInteractiveObjects = [];
+    private readonly List<InteractiveObject> m_behind = [];
     private Transform? m_cameraTarget;
     private float m_interactCoolDownTime;
+    private bool m_wasInteractHeld;
+    private InteractiveObject? m_turningTo;
+    private float m_turningUntil;
 
     public void SetActivedSwitch(InteractiveObject lightSwitch)
     {
@@ -16,30 +23,80 @@ public sealed partial class PlayerModel
             m_potentialInteractiveObjects.Add(lightSwitch);
     }
 
+    /// <summary>Something within reach that could be used but for the way the child is facing.</summary>
+    public void NoteBehind(InteractiveObject interactiveObject)
+    {
+        if (!m_behind.Contains(interactiveObject))
+            m_behind.Add(interactiveObject);
+    }
+
     protected override void OnPhysicsStep()
     {
         var chosen = ChooseNearest();
-        if (GetCharacterControl().Player.Pause.IsPressed)
+        var actions = GetCharacterControl().Player;
+        if (actions.Pause.IsPressed)
             OnPauseGame();
+
+        // A press is never lost to the pause between two uses: that pause is only there to space out a held button.
+        var isNewPress = actions.Interact.IsPressed && !m_wasInteractHeld;
+        m_wasInteractHeld = actions.Interact.IsPressed;
+        if (!m_turningTo.IsSet() || Time.Now > m_turningUntil)
+            m_turningTo = null;
+
         // Nothing is on offer while a conversation, a panel or a fade has the player, so no tip stands over it.
-        if (chosen.IsSet() && !World.IsPlayerInControl)
+        if (!World.IsPlayerInControl)
         {
-            chosen.OnInteractiveObjectDisabled();
+            chosen?.OnInteractiveObjectDisabled();
+            m_turningTo = null;
         }
         else if (chosen.IsSet() && chosen.PrepareToInteract())
         {
             m_inputPlatformLocalization?.Localization();
-            RelayActions(chosen);
+            var isAwaited = chosen == m_turningTo;
+            if (isAwaited)
+                m_turningTo = null;
+            RelayActions(chosen, isNewPress || isAwaited);
+        }
+        else if (isNewPress || (chosen.IsSet() && chosen == m_turningTo))
+        {
+            AnswerUnusable(chosen);
         }
 
         m_potentialInteractiveObjects.Clear();
+        m_behind.Clear();
         UpdateCameraTarget(chosen);
     }
 
     /// <summary>
+    /// Interact always answers while something is in reach: what is too dark to use says so with a sound, and the
+    /// child turns round to what is behind them and uses it.
+    /// </summary>
+    private void AnswerUnusable(InteractiveObject? chosen)
+    {
+        m_turningTo = null;
+        if (chosen.IsSet())
+        {
+            Game.GetConfigManager().GetAudioConfig()?.TooDarkToUse?.Post(chosen.Object);
+            return;
+        }
+
+        InteractiveObject? behind = null;
+        foreach (var candidate in m_behind)
+        {
+            if (candidate.IsSet() && (behind is null || candidate.ReachCost(this) < behind.ReachCost(this)))
+                behind = candidate;
+        }
+
+        if (behind is null)
+            return;
+        m_characterController.TurnTowards(behind.NearestPartTo(this));
+        (m_turningTo, m_turningUntil) = (behind, Time.Now + TurnToUseTime);
+    }
+
+    /// <summary>
     /// What can be used comes before what only lacks light, or an unlit switch beside the bed would hide the bed behind
-    /// its "too dark" tip. Then the nearest; a tie goes to the object offered first. All the others are told that they
-    /// lost.
+    /// its "too dark" tip. Then the one the child is most nearly facing and nearest to, so that a large reach, like the
+    /// bed's, hides nothing; a tie goes to the object offered first. All the others are told that they lost.
     /// </summary>
     private InteractiveObject? ChooseNearest()
     {
@@ -47,7 +104,7 @@ public sealed partial class PlayerModel
         var nearestDistance = 0f;
         foreach (var candidate in m_potentialInteractiveObjects)
         {
-            var distance = Vector3.Distance(candidate.Transform.Position, Transform.Position);
+            var distance = candidate.ReachCost(this);
             if (nearest is null || IsBetter(candidate, distance, nearest, nearestDistance))
             {
                 nearest?.OnInteractiveObjectDisabled();
@@ -65,23 +122,21 @@ public sealed partial class PlayerModel
     private static bool IsBetter(InteractiveObject candidate, float distance, InteractiveObject best, float bestDistance) =>
         candidate.IsUsableOffer != best.IsUsableOffer ? candidate.IsUsableOffer : distance < bestDistance;
 
-    /// <summary>Held counts as pressed, so holding a button repeats the use.</summary>
-    private void RelayActions(InteractiveObject chosen)
+    /// <summary>Held counts as pressed, so holding a button repeats the use, spaced out by the cooldown.</summary>
+    private void RelayActions(InteractiveObject chosen, bool isNewPress)
     {
-        if (m_interactCoolDownTime > 0)
-        {
+        var isCooling = m_interactCoolDownTime > 0;
+        if (isCooling)
             m_interactCoolDownTime -= Time.Delta;
-            return;
-        }
 
         var actions = GetCharacterControl().Player;
-        if (actions.Interact.IsPressed)
+        if (isNewPress || (!isCooling && actions.Interact.IsPressed))
         {
             m_interactCoolDownTime = m_interactInterval;
             chosen.TriggerPrimaryAction();
         }
 
-        if (actions.Tweak.IsPressed)
+        if (!isCooling && actions.Tweak.IsPressed)
         {
             m_interactCoolDownTime = m_interactInterval;
             chosen.TriggerSecondaryAction();

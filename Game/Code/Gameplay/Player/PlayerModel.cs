@@ -17,6 +17,9 @@ public sealed partial class PlayerModel : Component, IGamePersistence
 
     public bool IsPausing => m_gameIsPausing;
 
+    /// <summary>How far the child's body reaches from their middle.</summary>
+    public float BodyRadius { get; private set; }
+
     private static GameManager Game => GameManager.Instance;
 
     private static WorldModel World => WorldModel.Instance();
@@ -45,6 +48,7 @@ public sealed partial class PlayerModel : Component, IGamePersistence
         World.GetEventCenter().m_onLoseEvent.Add(OnPlayerLose);
         Game.GetLevelManager().GetEventCenter().m_onLevelEnd.Add(OnLevelEnd);
         m_characterController = Object.Require<CharacterControl>();
+        BodyRadius = Object.Get<CharacterController>()?.Radius ?? 0;
         m_globalPostProcessingController = Runtime.Current.Scenes.Find<GlobalPostProcessingController>();
         m_cameraTarget = Object.FindChild("CameraTarget")?.Transform;
         Game.GetDataPersistenceManager().SetGamePersistence(this);

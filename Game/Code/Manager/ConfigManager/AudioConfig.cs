@@ -17,4 +17,7 @@ public sealed class AudioConfig : DataAsset
     [Setting] public AudioEvent? TimedLight_MicrowaveOnLongTime;
     [Setting] public AudioEvent? TimedLight_MicrowaveManualOff;
     [Setting] public AudioEvent? StopLevelEndAudio;
+
+    /// <summary>Answers Interact on something that is too dark to use.</summary>
+    [Setting] public AudioEvent? TooDarkToUse;
 }

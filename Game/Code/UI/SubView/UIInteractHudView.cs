@@ -9,6 +9,10 @@ public sealed class UIInteractHudView : SubView
     private const int InteractLine = 0;
     private const int RotateLine = 1;
     private const int NeedLightLine = 2;
+    private const int TakenLine = 3;
+
+    // Long enough to be read at a glance, short enough not to stand over the next thing.
+    private const float TakenShowTime = 1.6f;
 
     private static readonly Vector3 m_offset = Vector3.UnitY;
     private static readonly Vector3 s_outOfSight = new(1000);
@@ -16,6 +20,7 @@ public sealed class UIInteractHudView : SubView
     private readonly List<UIInteractHud> m_hudList = [];
     private SceneObject? m_targetObj;
     private UIVirtualControllerPanel? m_virtualControllerPanel;
+    private float m_takenUntil = -1;
 
     public UIInteractHudView ShowInteractBtn(string? text)
     {
@@ -36,6 +41,13 @@ public sealed class UIInteractHudView : SubView
 
     public UIInteractHudView ShowNeedLightBtn() => ShowLine(NeedLightLine, Translate("UI/NeedLight"), iconAction: null);
 
+    /// <summary>Says, for a moment, that the item that stood here has been taken.</summary>
+    public UIInteractHudView ShowTakenBtn()
+    {
+        m_takenUntil = Time.Now + TakenShowTime;
+        return ShowLine(TakenLine, Translate("UI/ItemTakenHint"), iconAction: null);
+    }
+
     /// <summary>Places the hints once. They do not follow a target that moves.</summary>
     public void Show()
     {
@@ -45,6 +57,7 @@ public sealed class UIInteractHudView : SubView
 
     public void Hide()
     {
+        m_takenUntil = -1;
         m_targetObj = null;
         Transform.Position = s_outOfSight;
         m_virtualControllerPanel?.HideAllButton();
@@ -52,6 +65,7 @@ public sealed class UIInteractHudView : SubView
 
     public void SetTargetObject(SceneObject targetObj)
     {
+        m_takenUntil = -1;
         m_targetObj = targetObj;
         m_hudList.ForEach(line => line.Hide());
         m_virtualControllerPanel?.HideAllButton();
@@ -71,6 +85,12 @@ public sealed class UIInteractHudView : SubView
 
         m_hudList.AddRange(Object.FindAll<UIInteractHud>());
         Hide();
+    }
+
+    protected override void OnFrame()
+    {
+        if (m_takenUntil >= 0 && Time.Now > m_takenUntil)
+            Hide();
     }
 
     private static string Translate(string term) => Runtime.Current.Localization.Translate(term, withParameters: false);

@@ -1,0 +1,163 @@
+namespace Quenlowe.Tests;
+
+/// <summary>
+/// Every usable thing of every night, walked up to from every side as a player does: straight at it, or a little to one
+/// side of its middle, until the child stops against it or stands on it. Then F is pressed once, facing it, and once
+/// more with the child turned away. Each press must be answered by something in reach: its use, or, where it is too
+/// dark, a sound that says so.
+/// </summary>
+public sealed class ReachTests
+{
+    private const float StartDistance = 1.6f;
+    private const float SideStep = 0.4f;
+
+    private static readonly LayerMask s_solid = LayerMask.Of(Layer.Named("Default"), Layer.Named("Opaque"));
+
+    private enum Facing { Towards, Away }
+
+    [Theory]
+    [MemberData(nameof(WholeGameTests.Nights), MemberType = typeof(WholeGameTests))]
+    public void F_answers_beside_every_usable_thing_from_every_side_facing_it_or_not(string night)
+    {
+        using var game = TestGame.Start(night);
+        Begin(game);
+        List<string> unanswered = [];
+        var tried = 0;
+        foreach (var path in ThingsIn(game))
+        {
+            foreach (var (start, aim) in Approaches(game, game.Object(path)))
+            {
+                foreach (var facing in (Facing[])[Facing.Towards, Facing.Away])
+                {
+                    var thing = game.Object(path);
+                    if (!thing.IsActive)
+                        continue;
+                    var place = WalkUpTo(game, thing, start, aim);
+                    if (!IsInReach(game, thing))
+                        continue;
+                    if (facing == Facing.Away)
+                        game.Player.Transform.Rotation *= Rotations.Yaw(180);
+                    game.Frame(2);
+                    tried++;
+                    if (!Answers(game))
+                        unanswered.Add($"{path} from {place} facing {facing}");
+                    if (HasLeft(game, night, thing))
+                        Begin(game, isAgain: true);
+                }
+            }
+        }
+
+        Assert.True(tried > 0);
+        Assert.True(unanswered.Count == 0, $"{unanswered.Count} of {tried} presses went unanswered:\n"
+            + string.Join('\n', unanswered));
+    }
+
+    // The table is about reach, not the dark: the child bears it as long as the night takes.
+    private static void Begin(TestGame game, bool isAgain = false)
+    {
+        if (isAgain)
+            game.Reload();
+        game.AwaitControl();
+        game.Player.IncreaseBeingSwallowedByDarknessDuration(10_000);
+    }
+
+    private static List<string> ThingsIn(TestGame game) =>
+        [.. game.Runtime.Scenes.FindAll<InteractiveObject>().Select(each => each.Object.Path).Distinct()];
+
+    /// <summary>From each of eight sides, where the child can stand and see it: at its middle, and to either side.</summary>
+    private static IEnumerable<(Vector3 Start, Vector3 Aim)> Approaches(TestGame game, SceneObject thing)
+    {
+        var middle = thing.Transform.Position;
+        var floor = MathF.Round(middle.Y / 10) * 10;
+        for (var yaw = 0; yaw < 360; yaw += 45)
+        {
+            var (back, across) = (Rotations.Yaw(yaw).Rotate(Vector3.UnitZ), Rotations.Yaw(yaw + 90).Rotate(Vector3.UnitZ));
+            foreach (var side in (float[])(yaw % 90 == 0 ? [0, -SideStep, SideStep] : [0]))
+            {
+                var aim = middle with { Y = floor } + across * side;
+                var start = aim + back * StartDistance;
+                if (IsFree(game, start) && Sees(game, thing, start, aim))
+                    yield return (start, aim);
+            }
+        }
+    }
+
+    /// <summary>Pushes the stick straight at the aim until the child stops against something or stands there.</summary>
+    private static Vector3 WalkUpTo(TestGame game, SceneObject thing, Vector3 start, Vector3 aim)
+    {
+        var child = game.Player.Transform;
+        child.Position = start;
+        child.Rotation = Rotations.Looking((aim - start) with { Y = 0 }, Vector3.UnitY);
+        game.Frame(2);
+        var direction = Vector3.Normalize(aim - start);
+        var stillFor = 0;
+        for (var frame = 0; frame < 90 && stillFor < 3 && Flat(aim - child.Position).Length() > 0.1f; frame++)
+        {
+            var before = child.Position;
+            game.Push(game.Pad.LeftStick, new Vector2(direction.X, direction.Z));
+            stillFor = Vector3.Distance(before, child.Position) < 0.005f ? stillFor + 1 : 0;
+            if (!thing.IsActive)
+                break;
+        }
+
+        game.Push(game.Pad.LeftStick, Vector2.Zero);
+        game.Frame(2);
+        return child.Position;
+    }
+
+    /// <summary>
+    /// Whatever is in reach answers: a conversation, a receiver or an item that changes, or a sound from one of the
+    /// things the child can use.
+    /// </summary>
+    private static bool Answers(TestGame game)
+    {
+        var before = StateOf(game);
+        // Long enough that a lever used a moment ago may be used again.
+        game.Run(0.35f);
+        var heardBefore = game.Machine.Sounds.Count;
+        game.Press(Key.F);
+        game.Run(0.6f);
+        var usable = game.Runtime.Scenes.Roots.SelectMany(root => root.SelfAndDescendants())
+            .Where(each => each.Get<InteractiveObject>() is not null).SelectMany(each => each.SelfAndDescendants())
+            .ToHashSet();
+        var answered = DialogueManager.Instance!.IsConversationActive || !game.World.IsPlayerInControl
+            || StateOf(game) != before
+            || game.Machine.Sounds.Skip(heardBefore).Any(sound => usable.Contains(sound.Source));
+        game.AwaitControl();
+        return answered;
+    }
+
+    private static string StateOf(TestGame game) => string.Concat(
+        game.Runtime.Scenes.FindAll<GenericReceiver>().Select(receiver => receiver.IsEnabled() ? '1' : '0')
+            .Concat(game.Runtime.Scenes.FindAll<InteractiveObject>().Select(_ => 'i')));
+
+    private static bool HasLeft(TestGame game, string night, SceneObject thing) =>
+        game.SceneName != night || game.IsLevelOver || !thing.IsActive
+        || Math.Abs(game.Player.Transform.Position.Y - MathF.Round(thing.Transform.Position.Y / 10) * 10) > 1;
+
+    /// <summary>Whether the child's body overlaps one of the thing's triggers.</summary>
+    private static bool IsInReach(TestGame game, SceneObject thing)
+    {
+        var (child, radius) = (game.Player.Transform.Position, game.Player.BodyRadius);
+        return thing.Components.OfType<Collider>().Any(trigger => trigger is { IsTrigger: true, IsRunning: true }
+            && ((float[])[0.3f, 0.6f, 0.9f]).Any(height =>
+            {
+                var point = child + new Vector3(0, height, 0);
+                return Vector3.Distance(trigger.ClosestPoint(point), point) <= radius;
+            }));
+    }
+
+    private static bool IsFree(TestGame game, Vector3 place) => Enumerable.Range(0, 8).All(
+        eighth => !game.Runtime.Physics.IsBlocked(
+            place + new Vector3(0, 0.2f, 0), Rotations.Yaw(eighth * 45).Rotate(Vector3.UnitZ), 0.31f, s_solid));
+
+    private static bool Sees(TestGame game, SceneObject thing, Vector3 start, Vector3 aim)
+    {
+        var (from, line) = (start + new Vector3(0, 0.3f, 0), Flat(aim - start));
+        return !game.Runtime.Physics.CastRay(from, line, line.Length(), s_solid, out var hit)
+            || thing.SelfAndDescendants().Contains(hit.Collider!.Object)
+            || hit.Collider.Object.SelfAndDescendants().Contains(thing);
+    }
+
+    private static Vector3 Flat(Vector3 vector) => vector with { Y = 0 };
+}
