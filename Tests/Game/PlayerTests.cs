@@ -51,6 +51,86 @@ public class PlayerTests
     }
 
     [Fact]
+    public void A_tap_of_a_direction_turns_the_character_all_the_way_to_it()
+    {
+        using var game = Start();
+
+        game.Press(Key.A);
+        game.Run(0.5f);
+
+        Assert.Equal(-1, game.Player.Transform.Forward.X, 3);
+    }
+
+    [Theory]
+    [InlineData(0, 1, "UI/OpenHint")]
+    [InlineData(-1, 0, "UI/BedInteractionHint")]
+    public void What_the_character_faces_is_offered_however_large_the_reach_of_what_is_beside_it(
+        float faceX, float faceZ, string tip)
+    {
+        // The child touches the bed, whose middle is nearer than the toadstool at its foot.
+        using var game = HouseFixture.StartLit("""
+            - { name: Bed, from: Props/Bed, at: [0, 0, 3] }
+            - name: Toadstool
+              from: Props/NightLight
+              at: [0.9, 0, 3.75]
+              children: [{ from: Props/FootSwitch, GenericSwitch: { receivers: .. } }]
+            """);
+        game.WalkTo(1, 2.8f);
+        for (var i = 0; i < 30; i++)
+            game.Push(game.Pad.LeftStick, new Vector2(-0.3f, 0));
+        for (var i = 0; i < 10; i++)
+            game.Push(game.Pad.LeftStick, new Vector2(faceX, faceZ) * 0.05f);
+        game.Push(game.Pad.LeftStick, Vector2.Zero);
+        game.Run(0.4f);
+        Assert.True(game.ShowsTip(tip) && game.Find<UIInteractHudView>().Transform.Position.X < 1000);
+
+        game.Press(Key.F);
+        game.Frame(2);
+        Assert.Equal(faceZ == 0, game.IsOn("Toadstool"));
+    }
+
+    [Fact]
+    public void A_press_as_soon_as_the_next_switch_is_offered_is_not_lost_to_the_pause_after_the_last()
+    {
+        using var game = HouseFixture.StartLit("""
+            - { name: Left, from: Props/Button, at: [-1.2, 0, 0.8], GenericSwitch: { receivers: West } }
+            - { name: Right, from: Props/Button, at: [1.2, 0, 0.8], GenericSwitch: { receivers: East } }
+            - { name: West, from: Props/FloorLamp, at: [-20, 0, 0] }
+            - { name: East, from: Props/FloorLamp, at: [20, 0, 0] }
+            """);
+        game.Use("Left");
+
+        var hints = game.Find<UIInteractHudView>();
+        game.RunUntil(() =>
+        {
+            game.Push(game.Pad.LeftStick, Vector2.UnitX);
+            return hints.CheckIsTargetObject(game.Object("Right"));
+        });
+        game.Push(game.Pad.LeftStick, Vector2.Zero);
+        game.Press(Key.F);
+        game.Frame(2);
+
+        Assert.False(game.IsOn("West") || game.IsOn("East"));
+    }
+
+    [Fact]
+    public void Within_reach_but_behind_the_character_a_switch_is_turned_to_and_used()
+    {
+        using var game = HouseFixture.StartLit("""
+            - { name: Lever, from: Props/Lever, at: [0, 0, -0.8], GenericSwitch: { receivers: Lamp } }
+            - { name: Lamp, from: Props/FloorLamp, at: [20, 0, 0] }
+            """);
+        game.Frame(2);
+        Assert.False(game.ShowsTip("UI/OpenHint"));
+
+        game.Press(Key.F);
+        game.Run(0.5f);
+
+        Assert.False(game.IsOn("Lamp"));
+        Assert.Equal(-1, game.Player.Transform.Forward.Z, 2);
+    }
+
+    [Fact]
     public void The_camera_leans_where_a_switch_asks_only_while_that_is_in_reach()
     {
         using var game = HouseFixture.StartLit("""

@@ -89,4 +89,19 @@ public class ItemTests
         game.Use("Note");
         Assert.Equal(["Paper", "Paper"], game.TakeSoundsOf("Note"));
     }
+
+    [Fact]
+    public void A_key_taken_is_heard_and_leaves_a_word_where_it_lay_for_a_moment()
+    {
+        using var game = StartLit("- { from: Props/Key, at: [0, 0, 1.5] }");
+        game.Use("Key");
+
+        Assert.False(game.Object("Key").IsActive);
+        Assert.Equal(["KeyPickup"], game.TakeSoundsOf("Key"));
+        Assert.True(game.ShowsTip("UI/ItemTakenHint") && IsTipOnShow());
+        game.Run(2);
+        Assert.False(IsTipOnShow());
+
+        bool IsTipOnShow() => game.Find<UIInteractHudView>().Transform.Position.X < 1000;
+    }
 }
