@@ -22,8 +22,9 @@ public abstract partial class InteractiveObject
     /// </summary>
     public float ReachCost(PlayerModel player)
     {
+        // Underfoot, nothing need be turned to.
         var (toward, gap) = Approach(player);
-        var turn = gap <= TouchingGap && toward == Vector3.Zero ? 0 : 1 - Vector3.Dot(toward, player.Transform.Forward);
+        var turn = toward == Vector3.Zero ? 0 : 1 - Vector3.Dot(toward, player.Transform.Forward);
         return gap + turn;
     }
 

@@ -23,13 +23,6 @@ public sealed partial class PlayerModel
             m_potentialInteractiveObjects.Add(lightSwitch);
     }
 
-    /// <summary>Something within reach that could be used but for the way the child is facing.</summary>
-    public void NoteBehind(InteractiveObject interactiveObject)
-    {
-        if (!m_behind.Contains(interactiveObject))
-            m_behind.Add(interactiveObject);
-    }
-
     protected override void OnPhysicsStep()
     {
         var chosen = ChooseNearest();
@@ -46,7 +39,8 @@ public sealed partial class PlayerModel
         // Nothing is on offer while a conversation, a panel or a fade has the player, so no tip stands over it.
         if (!World.IsPlayerInControl)
         {
-            chosen?.OnInteractiveObjectDisabled();
+            if (chosen.IsSet())
+                chosen.OnInteractiveObjectDisabled();
             m_turningTo = null;
         }
         else if (chosen.IsSet() && chosen.PrepareToInteract())
@@ -65,32 +59,6 @@ public sealed partial class PlayerModel
         m_potentialInteractiveObjects.Clear();
         m_behind.Clear();
         UpdateCameraTarget(chosen);
-    }
-
-    /// <summary>
-    /// Interact always answers while something is in reach: what is too dark to use says so with a sound, and the
-    /// child turns round to what is behind them and uses it.
-    /// </summary>
-    private void AnswerUnusable(InteractiveObject? chosen)
-    {
-        m_turningTo = null;
-        if (chosen.IsSet())
-        {
-            Game.GetConfigManager().GetAudioConfig()?.TooDarkToUse?.Post(chosen.Object);
-            return;
-        }
-
-        InteractiveObject? behind = null;
-        foreach (var candidate in m_behind)
-        {
-            if (candidate.IsSet() && (behind is null || candidate.ReachCost(this) < behind.ReachCost(this)))
-                behind = candidate;
-        }
-
-        if (behind is null)
-            return;
-        m_characterController.TurnTowards(behind.NearestPartTo(this));
-        (m_turningTo, m_turningUntil) = (behind, Time.Now + TurnToUseTime);
     }
 
     /// <summary>

@@ -1,0 +1,39 @@
+namespace Quenlowe.Game;
+
+// What Interact does when nothing in reach can be used as the child stands: it is never silent.
+public sealed partial class PlayerModel
+{
+    /// <summary>Something within reach that could be used but for the way the child is facing.</summary>
+    public void NoteBehind(InteractiveObject interactiveObject)
+    {
+        if (!m_behind.Contains(interactiveObject))
+            m_behind.Add(interactiveObject);
+    }
+
+    /// <summary>
+    /// Interact always answers while something is in reach: what is too dark to use says so with a sound, and the
+    /// child turns round to what is behind them and uses it.
+    /// </summary>
+    private void AnswerUnusable(InteractiveObject? chosen)
+    {
+        m_turningTo = null;
+        if (chosen.IsSet())
+        {
+            if (!chosen.IsUsableOffer)
+                Game.GetConfigManager().GetAudioConfig()?.TooDarkToUse?.Post(chosen.Object);
+            return;
+        }
+
+        InteractiveObject? behind = null;
+        foreach (var candidate in m_behind)
+        {
+            if (candidate.IsSet() && (behind is null || candidate.ReachCost(this) < behind.ReachCost(this)))
+                behind = candidate;
+        }
+
+        if (behind is null)
+            return;
+        m_characterController.TurnTowards(behind.NearestPartTo(this));
+        (m_turningTo, m_turningUntil) = (behind, Time.Now + TurnToUseTime);
+    }
+}
