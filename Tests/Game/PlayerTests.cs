@@ -89,16 +89,16 @@ public class PlayerTests
         Assert.Equal(faceZ == 0, game.IsOn("Toadstool"));
     }
 
-    [Fact]
-    public void A_press_as_soon_as_the_next_switch_is_offered_is_not_lost_to_the_pause_after_the_last()
+    [Theory]
+    [InlineData(Key.F)]
+    [InlineData(Key.R)]
+    public void A_press_as_soon_as_the_next_switch_is_offered_is_not_lost_to_the_pause_after_the_last(Key key)
     {
         using var game = HouseFixture.StartLit("""
-            - { name: Left, from: Props/Button, at: [-1.2, 0, 0.8], GenericSwitch: { receivers: West } }
-            - { name: Right, from: Props/Button, at: [1.2, 0, 0.8], GenericSwitch: { receivers: East } }
-            - { name: West, from: Props/FloorLamp, at: [-20, 0, 0] }
-            - { name: East, from: Props/FloorLamp, at: [20, 0, 0] }
+            - { name: Left, from: Props/TurnableLamp, at: [-1.2, 0, 0.8] }
+            - { name: Right, from: Props/TurnableLamp, at: [1.2, 0, 0.8] }
             """);
-        game.Use("Left");
+        game.Use("Left", key);
 
         var hints = game.Find<UIInteractHudView>();
         game.RunUntil(() =>
@@ -107,10 +107,12 @@ public class PlayerTests
             return hints.CheckIsTargetObject(game.Object("Right"));
         });
         game.Push(game.Pad.LeftStick, Vector2.Zero);
-        game.Press(Key.F);
-        game.Frame(2);
+        game.Press(key);
+        game.Run(1);
 
-        Assert.False(game.IsOn("West") || game.IsOn("East"));
+        // Interact puts the lamp out, Tweak turns it a quarter to the right.
+        Assert.Equal(key == Key.R, game.IsOn("Right.Beam"));
+        Assert.Equal(key == Key.R ? 1 : 0, game.Object("Right.Beam").Transform.Forward.X, 2);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed partial class PlayerModel
     private Transform? m_cameraTarget;
     private float m_interactCoolDownTime;
     private bool m_wasInteractHeld;
+    private bool m_wasTweakHeld;
     private InteractiveObject? m_turningTo;
     private float m_turningUntil;
 
@@ -32,7 +33,8 @@ public sealed partial class PlayerModel
 
         // A press is never lost to the pause between two uses: that pause is only there to space out a held button.
         var isNewPress = actions.Interact.IsPressed && !m_wasInteractHeld;
-        m_wasInteractHeld = actions.Interact.IsPressed;
+        var isNewTweak = actions.Tweak.IsPressed && !m_wasTweakHeld;
+        (m_wasInteractHeld, m_wasTweakHeld) = (actions.Interact.IsPressed, actions.Tweak.IsPressed);
         if (!m_turningTo.IsSet() || Time.Now > m_turningUntil)
             m_turningTo = null;
 
@@ -49,7 +51,7 @@ public sealed partial class PlayerModel
             var isAwaited = chosen == m_turningTo;
             if (isAwaited)
                 m_turningTo = null;
-            RelayActions(chosen, isNewPress || isAwaited);
+            RelayActions(chosen, isNewPress || isAwaited, isNewTweak);
         }
         else if (isNewPress || (chosen.IsSet() && chosen == m_turningTo))
         {
@@ -91,7 +93,7 @@ public sealed partial class PlayerModel
         candidate.IsUsableOffer != best.IsUsableOffer ? candidate.IsUsableOffer : distance < bestDistance;
 
     /// <summary>Held counts as pressed, so holding a button repeats the use, spaced out by the cooldown.</summary>
-    private void RelayActions(InteractiveObject chosen, bool isNewPress)
+    private void RelayActions(InteractiveObject chosen, bool isNewPress, bool isNewTweak)
     {
         var isCooling = m_interactCoolDownTime > 0;
         if (isCooling)
@@ -104,7 +106,7 @@ public sealed partial class PlayerModel
             chosen.TriggerPrimaryAction();
         }
 
-        if (!isCooling && actions.Tweak.IsPressed)
+        if (isNewTweak || (!isCooling && actions.Tweak.IsPressed))
         {
             m_interactCoolDownTime = m_interactInterval;
             chosen.TriggerSecondaryAction();
