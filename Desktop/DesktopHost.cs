@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Quenlowe.Desktop;
@@ -101,6 +102,9 @@ internal sealed unsafe class DesktopHost : IDisposable
     private void Play()
     {
         _window.SetTitle(_runtime.Content.Project.Title);
+        var checking = Stopwatch.StartNew();
+        ContentCheck.Everything(_runtime);
+        Log.Info($"All content checked in {checking.Elapsed.TotalSeconds:0.00} s");
         _runtime.Start(_options.Scene);
         if (_options.IsEditing)
             SceneView.Open();

@@ -26,10 +26,16 @@ public static class Log
     public static void Error(Component about, string message) => Error($"{about}: {message}");
 
     /// <summary>
-    /// Reports an exception that the frame survives. A mistake in content explains itself without a trace.
+    /// Reports an exception that the frame survives. A mistake in content is kept to end the play with at the end of
+    /// the frame, where it is told with its file and line.
     /// </summary>
-    public static void Failure(object? source, Exception exception) =>
-        Error($"{source}: {(exception is ContentException ? exception.Message : exception)}");
+    public static void Failure(object? source, Exception exception)
+    {
+        if (exception is ContentException mistake)
+            Runtime.Current.Meet(mistake);
+        else
+            Error($"{source}: {exception}");
+    }
 
     private static void Write(LogLevel level, string message) => Runtime.Current.Platform.Log.Write(level, message);
 }

@@ -8,6 +8,7 @@ public sealed class Runtime : IDisposable
 {
     [ThreadStatic] private static Runtime? t_current;
 
+    private ContentMistakes _mistakesMet = new();
     private bool _isAboutToPlay;
 
     /// <summary>Becomes the current runtime of this thread until it is disposed.</summary>
@@ -103,12 +104,15 @@ public sealed class Runtime : IDisposable
         Scenes.LoadFirst(firstScene ?? Content.Project.Scenes[0], IsPlaying ? Game.BeforeFirstScene : null);
         if (IsPlaying)
             Game.AfterFirstScene?.Invoke();
+        EndIfMistakesMet();
     }
 
     /// <summary>From the next frame on, plays the scene that was open outside play, afresh from its file.</summary>
     public void BeginPlay() => _isAboutToPlay = true;
 
-    /// <exception cref="ContentException">The scene being changed to has a mistake.</exception>
+    /// <exception cref="ContentException">
+    /// The scene being changed to has a mistake, or a hook met one in something it made or read.
+    /// </exception>
     public void RunFrame()
     {
         if (_isAboutToPlay && !IsPlaying)
@@ -137,7 +141,14 @@ public sealed class Runtime : IDisposable
         Scenes.CompleteDestructions();
         Audio.Update();
         Rendering.Draw();
+        EndIfMistakesMet();
     }
+
+    /// <summary>
+    /// A mistake in content that a hook met, such as a panel whose file misnames a button. The frame goes on, and
+    /// then the play ends with it: what the game would do in its place, a panel left unmade, leaves the player stuck.
+    /// </summary>
+    internal void Meet(ContentException mistake) => _mistakesMet.Add(mistake);
 
     public void Dispose()
     {
@@ -147,5 +158,12 @@ public sealed class Runtime : IDisposable
         Scenes.DestroyEverything();
         Statics.Dispose();
         t_current = null;
+    }
+
+    private void EndIfMistakesMet()
+    {
+        var met = _mistakesMet;
+        _mistakesMet = new();
+        met.ThrowIfAny();
     }
 }

@@ -19,13 +19,24 @@ public sealed class AssetShelf(ContentLibrary library)
     /// <summary>Every asset in the folder of that type.</summary>
     public List<DataAsset> LoadAll(Type type) => [.. Index(type).Select(each => Make(type, each.Value, each.Key))];
 
+    /// <summary>Makes every asset in the folder of that type, going on past those that are wrongly written.</summary>
+    internal void LoadEach(Type type, ContentMistakes mistakes)
+    {
+        Dictionary<string, ContentValue> index = [];
+        if (mistakes.Attempt(() => index = Index(type)))
+        {
+            foreach (var (name, written) in index)
+                mistakes.Attempt(() => Make(type, written, name));
+        }
+    }
+
     internal DataAsset Read(Type type, ContentValue value)
     {
         var asset = value.IsText ? Make(type, Named(type, value), value.Text) : Make(type, value, name: "");
         return type.IsInstanceOfType(asset) ? asset : throw value.Expected($"a {type.Name}");
     }
 
-    private static string FolderOf(Type type) => type.GetCustomAttribute<AssetFolderAttribute>()?.Folder ?? type.Name;
+    internal static string FolderOf(Type type) => type.GetCustomAttribute<AssetFolderAttribute>()?.Folder ?? type.Name;
 
     private static Type UsualKindOf(Type type) =>
         type.GetCustomAttribute<AssetFolderAttribute>(inherit: false)?.UsualKind ?? type;
@@ -74,16 +85,6 @@ public sealed class AssetShelf(ContentLibrary library)
         if (_folders.TryGetValue(folder, out var index))
             return index;
 
-        index = [];
-        foreach (var (name, written) in library.Files.NamesIn(folder).SelectMany(EntriesOf))
-        {
-            if (!index.TryAdd(name.Text, written))
-                throw name.Error($"expected a new name, but {index[name.Text].File} also has '{name.Text}'.");
-        }
-
-        return _folders[folder] = index;
-
-        IEnumerable<(ContentValue, ContentValue)> EntriesOf(string file) =>
-            library.Read($"{folder}/{file}.yaml").Entries;
+        return _folders[folder] = library.ReadEntries(folder, "name", written => written);
     }
 }

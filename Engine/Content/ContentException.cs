@@ -10,9 +10,16 @@ public sealed class ContentException(string message) : Exception(message)
         Line = line;
     }
 
+    /// <summary>Several mistakes told as one, a line each.</summary>
+    internal ContentException(IReadOnlyList<ContentException> each)
+        : this(string.Join('\n', each.Select(mistake => mistake.Message))) => Each = each;
+
     /// <summary>Where it was written, when that is known.</summary>
     public string? File { get; }
 
     /// <inheritdoc cref="File"/>
     public long Line { get; }
+
+    /// <summary>The single mistakes that this one tells of: itself, unless it tells of several.</summary>
+    public IReadOnlyList<ContentException> Each { get => field ?? [this]; private init; }
 }

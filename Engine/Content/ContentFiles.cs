@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Text;
+using System.Text.Unicode;
 
 namespace Quenlowe.Engine;
 
@@ -27,10 +29,13 @@ public sealed class ContentFiles
     private ContentFiles(ContentFiles original) => _files = new(original._files, StringComparer.Ordinal);
 
     /// <summary>These files, with one added or replaced from memory.</summary>
-    public ContentFiles With(string path, string text)
+    public ContentFiles With(string path, string text) => With(path, Encoding.UTF8.GetBytes(text));
+
+    /// <inheritdoc cref="With(string, string)"/>
+    public ContentFiles With(string path, byte[] bytes)
     {
         var copy = new ContentFiles(this);
-        copy._files[path] = new File(path, () => Encoding.UTF8.GetBytes(text));
+        copy._files[path] = new File(path, () => bytes);
         return copy;
     }
 
@@ -52,13 +57,30 @@ public sealed class ContentFiles
 
     public byte[] ReadBytes(string path) => Find(path).Read();
 
+    /// <summary>The paths of every YAML file, in order.</summary>
+    internal IEnumerable<string> AllWritten => _files.Keys.Where(path => Path.GetExtension(path) == ".yaml");
+
     internal ContentNode Parse(string path) => Find(path).Parsed.Value;
 
     private File Find(string path) => _files.GetValueOrDefault(path)
         ?? throw new ContentException($"The game's data has no file '{path}'. Restore it, or install the game again.");
 
+    /// <summary>Bytes in another encoding would be shown as blanks, where the author would not think to look.</summary>
+    /// <exception cref="ContentException">The bytes are not all UTF-8.</exception>
+    private static string Decode(string path, byte[] bytes)
+    {
+        if (Utf8.IsValid(bytes))
+            return Encoding.UTF8.GetString(bytes);
+        var offset = 0;
+        while (Rune.DecodeFromUtf8(bytes.AsSpan(offset), out _, out var length) == OperationStatus.Done)
+            offset += length;
+        var line = 1 + bytes.AsSpan(0, offset).Count((byte)'\n');
+        throw new ContentException(
+            path, line, "expected text in UTF-8, but some of it is in another encoding. Save the file as UTF-8.");
+    }
+
     private sealed record File(string Path, Func<byte[]> Read)
     {
-        public Lazy<ContentNode> Parsed { get; } = new(() => ContentNode.Parse(Path, Encoding.UTF8.GetString(Read())));
+        public Lazy<ContentNode> Parsed { get; } = new(() => ContentNode.Parse(Path, Decode(Path, Read())));
     }
 }

@@ -35,6 +35,36 @@ public sealed class ContentLibrary
 
     internal static string FileOfScene(string name) => $"Scenes/{name}.yaml";
 
+    /// <summary>
+    /// The entries of every file under a folder, as one mapping: each name once, and every mistake in them thrown
+    /// together, a line each, rather than the first alone.
+    /// </summary>
+    /// <param name="kind">What the names are, for the mistake of one used twice.</param>
+    internal Dictionary<string, T> ReadEntries<T>(string folder, string kind, Func<ContentValue, T> read)
+    {
+        Dictionary<string, T> found = [];
+        Dictionary<string, ContentValue> names = [];
+        var mistakes = new ContentMistakes();
+        foreach (var file in Files.NamesIn(folder))
+        {
+            IReadOnlyList<(ContentValue Key, ContentValue Value)> entries = [];
+            mistakes.Attempt(() => entries = Read($"{folder}/{file}.yaml").Entries);
+            foreach (var (name, written) in entries)
+                mistakes.Attempt(() => Add(name, written));
+        }
+
+        mistakes.ThrowIfAny();
+        return found;
+
+        void Add(ContentValue name, ContentValue written)
+        {
+            if (names.TryGetValue(name.Text, out var earlier))
+                throw name.Error($"expected a new {kind}, but {earlier.File}, line {earlier.Line} also has '{name.Text}'.");
+            names[name.Text] = name;
+            found[name.Text] = read(written);
+        }
+    }
+
     internal ContentValue ReadScene(string name) => Read(FileOfScene(name));
 
     internal ContentValue ReadStoredObject(string path) => Read(FileOf(path));

@@ -20,20 +20,22 @@ internal sealed class ContentMistakes
         }
         catch (ContentException mistake)
         {
-            _found.Add(mistake);
+            Add(mistake);
             return false;
         }
     }
 
-    /// <summary>One message for all, a line each, in the order of their files and lines.</summary>
+    public void Add(ContentException mistake) => _found.AddRange(mistake.Each);
+
+    /// <summary>One message for all, a line each, in the order of their files and lines; each told once.</summary>
     /// <exception cref="ContentException">Anything was found.</exception>
     public void ThrowIfAny()
     {
         if (_found.Count == 0)
             return;
         var files = _found.Select(mistake => mistake.File).Distinct().ToList();
-        var lines = _found.OrderBy(mistake => files.IndexOf(mistake.File)).ThenBy(mistake => mistake.Line)
-            .Select(mistake => mistake.Message).Distinct();
-        throw _found.Count == 1 ? _found[0] : new ContentException(string.Join('\n', lines));
+        var each = _found.OrderBy(mistake => files.IndexOf(mistake.File)).ThenBy(mistake => mistake.Line)
+            .DistinctBy(mistake => mistake.Message).ToList();
+        throw each.Count == 1 ? each[0] : new ContentException(each);
     }
 }

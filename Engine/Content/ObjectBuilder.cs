@@ -134,6 +134,7 @@ internal sealed class ObjectBuilder(ContentLibrary library)
 
         foreach (var settingsOf in _overrides.GroupBy(each => each.Component, each => each.Settings))
         {
+            settingsOf.Key.WrittenAt = settingsOf.Last();
             if (!_miswritten.Contains(settingsOf.Key.Object))
                 _mistakes.Attempt(() => SettingsBinder.Finish(settingsOf.Key, settingsOf.Last()));
         }

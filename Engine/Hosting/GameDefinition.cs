@@ -25,4 +25,10 @@ public sealed record GameDefinition(ContentFiles Files, TypeCatalogue Types)
     /// its place in the build, or null. A scene that lacks something is refused as a mistake in its file.
     /// </summary>
     public Func<Scene, IReadOnlyList<SceneObject>, string?>? CheckScene { get; init; }
+
+    /// <summary>
+    /// Looks over a scene of the build once more when all content is checked before play, for mistakes that span its
+    /// objects, such as a level that cannot be won. A scene tried out alone, or made up by a test, need not be whole.
+    /// </summary>
+    public Func<Scene, IReadOnlyList<SceneObject>, IEnumerable<ContentException>>? ReviewScene { get; init; }
 }

@@ -65,7 +65,26 @@ public sealed partial class Localization(Runtime runtime)
 
     /// <summary>The asset that the term names in the current language.</summary>
     public T Asset<T>(string term)
-        where T : DataAsset => runtime.Content.Assets.Load<T>(Translate(term, withParameters: false));
+        where T : DataAsset => AssetIn<T>(term, Language);
+
+    /// <summary>The font of every language, which a player meets only on choosing that language.</summary>
+    internal void CheckFonts(ContentMistakes mistakes)
+    {
+        foreach (var language in Languages)
+            mistakes.Attempt(() => AssetIn<FontAsset>(runtime.Content.Project.FontTerm, language));
+    }
+
+    /// <exception cref="ContentException">The term names no such asset in that language.</exception>
+    private T AssetIn<T>(string term, string language)
+        where T : DataAsset
+    {
+        if (!Terms.TryGetValue(term, out var phrase))
+            return runtime.Content.Assets.Load<T>(Translate(term, withParameters: false));
+        var name = phrase.In(language) ?? phrase.In(Languages[0])!;
+        return runtime.Content.Assets.Find<T>(name) ?? throw phrase.Mistake(
+            $"expected the name of a {typeof(T).Name} under {AssetShelf.FolderOf(typeof(T))}/ in '{language}', "
+            + $"found '{name}'.");
+    }
 
     internal void SetParameter(string name, string value)
     {
@@ -97,18 +116,7 @@ public sealed partial class Localization(Runtime runtime)
             Log.Warning(message);
     }
 
-    private Dictionary<string, Phrase> ReadTerms()
-    {
-        Dictionary<string, Phrase> terms = [];
-        foreach (var file in runtime.Content.Files.NamesIn("Texts"))
-        {
-            foreach (var (term, written) in runtime.Content.Read($"Texts/{file}.yaml").Entries)
-            {
-                if (!terms.TryAdd(term.Text, new Phrase(written)))
-                    throw term.Error($"expected a new term, but {terms[term.Text].Source} also has '{term.Text}'.");
-            }
-        }
-
-        return terms;
-    }
+    /// <exception cref="ContentException">Every mistake in every file under Texts/, a line each.</exception>
+    private Dictionary<string, Phrase> ReadTerms() =>
+        runtime.Content.ReadEntries("Texts", "term", written => new Phrase(written));
 }

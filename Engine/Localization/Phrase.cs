@@ -4,6 +4,8 @@ namespace Quenlowe.Engine;
 public sealed class Phrase
 {
     private readonly Dictionary<string, string> _byLanguage = [];
+    private readonly string _file;
+    private readonly int _line;
 
     /// <param name="ignoredKey">An entry that the caller reads itself.</param>
     internal Phrase(ContentValue written, string? ignoredKey = null)
@@ -19,11 +21,14 @@ public sealed class Phrase
 
         if (!_byLanguage.ContainsKey(languages[0]))
             throw written.Error($"expected an entry '{languages[0]}'.");
-        Source = $"{written.File}, line {written.Line}";
+        (_file, _line) = (written.File, written.Line);
     }
 
     /// <summary>Where it is written, for messages.</summary>
-    public string Source { get; }
+    public string Source => $"{_file}, line {_line}";
+
+    /// <summary>A mistake in what it says, told where it is written.</summary>
+    internal ContentException Mistake(string problem) => new(_file, _line, problem);
 
     /// <summary>Null where it has not been translated.</summary>
     public string? In(string language) => _byLanguage.GetValueOrDefault(language);

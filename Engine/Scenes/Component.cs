@@ -33,6 +33,11 @@ public abstract partial class Component : IDestructible
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>
+    /// Where its settings were last written, for a mistake that shows only across objects, such as two of one index.
+    /// </summary>
+    public ContentValue? WrittenAt { get; internal set; }
+
     internal ComponentTraits Traits { get; }
 
     internal bool HasStarted { get; set; }

@@ -14,5 +14,6 @@ public static class QuenloweGame
         BeforeFirstScene = GameManager.OnBeforeSceneLoad,
         AfterFirstScene = GameManager.OnAfterSceneLoad,
         CheckScene = SceneNeeds.Lacking,
+        ReviewScene = LevelReview.Mistakes,
     };
 }

@@ -27,6 +27,9 @@ public sealed class GameDataCheckpoint : Component
 
     public int GetIndex() => m_index;
 
+    /// <summary>The indices of the checkpoints that reaching this one arms.</summary>
+    public IReadOnlyList<int> NextEnableCheckpointIndices => m_nextEnableCheckpointIndexList;
+
     public void EnableCheckpoint() => Object.ActiveSelf = true;
 
     public void DisableCheckpoint() => Object.ActiveSelf = false;
