@@ -162,6 +162,8 @@ public sealed class Runtime : IDisposable
 
     private void EndIfMistakesMet()
     {
+        if (_mistakesMet.Count == 0)
+            return;
         var met = _mistakesMet;
         _mistakesMet = new();
         met.ThrowIfAny();

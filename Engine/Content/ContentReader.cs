@@ -17,6 +17,7 @@ internal sealed class ContentReader
     public const int MostRepeated = 10_000;
 
     private readonly string _file;
+    private readonly string _yaml;
     private readonly Scanner _scanner;
     private readonly Parser _parser;
     private readonly Dictionary<AnchorName, ContentNode> _anchors = [];
@@ -24,7 +25,7 @@ internal sealed class ContentReader
 
     public ContentReader(string file, string yaml)
     {
-        _file = file;
+        (_file, _yaml) = (file, yaml);
         _scanner = new Scanner(new StringReader(yaml));
         _parser = new Parser(_scanner);
     }
@@ -33,8 +34,16 @@ internal sealed class ContentReader
     {
         try
         {
+            CheckDirectives();
             _parser.Consume<StreamStart>();
-            return _parser.TryConsume<DocumentStart>(out _) ? ReadNode(depth: 0) : new ContentNode(_file, 1);
+            var node = _parser.TryConsume<DocumentStart>(out _) ? ReadNode(depth: 0) : new ContentNode(_file, 1);
+
+            // Read to the end, or a mistake after the first document would go unseen and leave the file half read.
+            _parser.TryConsume<DocumentEnd>(out _);
+            if (_parser.TryConsume<DocumentStart>(out var another))
+                throw new ContentException(_file, another.Start.Line, "expected one document, but another begins here.");
+            _parser.Consume<StreamEnd>();
+            return node;
         }
         catch (YamlException exception)
         {
@@ -45,6 +54,20 @@ internal sealed class ContentReader
             // The parser gives up on some malformed text without saying where; it had read as far as its scanner.
             throw new ContentException(
                 _file, _scanner.CurrentPosition.Line, "expected well-formed YAML, which it no longer is from here.");
+        }
+    }
+
+    /// <summary>The parser lets a directive run on into a comment, as in "%YAML 1.2#note", which YAML does not.</summary>
+    private void CheckDirectives()
+    {
+        var number = 0;
+        foreach (var line in _yaml.AsSpan().EnumerateLines())
+        {
+            number++;
+            if (line.StartsWith("---") || (line.Length > 0 && line[0] is not ('%' or '#')))
+                break;
+            if (line.StartsWith("%") && line.IndexOf('#') is var hash and > 0 && line[hash - 1] is not (' ' or '\t'))
+                throw new ContentException(_file, number, "expected a space before the comment that ends a directive.");
         }
     }
 

@@ -3,6 +3,12 @@ namespace Quenlowe.Engine;
 /// <summary>One text in each of the project's languages, written side by side: <c>{ en: Open, zh: 打开 }</c>.</summary>
 public sealed class Phrase
 {
+    /// <summary>
+    /// Letters, a Chinese character counting as two, that fill five lines of a conversation. The game's own texts take
+    /// three at most.
+    /// </summary>
+    private const int MostLetters = 300;
+
     private readonly Dictionary<string, string> _byLanguage = [];
     private readonly string _file;
     private readonly int _line;
@@ -17,6 +23,11 @@ public sealed class Phrase
             if (!languages.Contains(key.Text))
                 throw key.Expected($"one of the languages {string.Join(", ", languages)} (quote texts with commas)");
             _byLanguage[key.Text] = text.Text;
+            if (text.Text.Sum(letter => LineBreaks.IsWide(letter) ? 2 : 1) > MostLetters)
+            {
+                Log.Warning($"{text.File}, line {text.Line}: the text in '{key.Text}' is too long to be read at once "
+                    + $"({text.Text.Length:N0} characters), and only its start is shown. Split it, or shorten it.");
+            }
         }
 
         if (!_byLanguage.ContainsKey(languages[0]))

@@ -115,12 +115,11 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_night_met_in_play_is_shown_and_logged_until_the_player_closes_it()
+    public void A_broken_night_is_shown_and_logged_before_play_until_the_player_closes_it()
     {
         _program.ChangeData("Scenes/Night1.yaml", "- { name: Lamp, at: [1, 2] }\n- { name: Lever, turn: south }\n");
 
         _program.Start();
-        _program.Await("Night1", Confirm);
         _program.Await("Error: Scenes/Night1.yaml, line 1: expected a list of 3 numbers");
         _program.Await("Scenes/Night1.yaml, line 2: expected a number, found 'south'");
 

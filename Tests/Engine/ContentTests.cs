@@ -91,6 +91,9 @@ public class ContentTests
         { $"- name: A\n  Dial: {{ label: {Brackets(50_000, "")} }}", 2, TooDeep },
         { $"- &deep {Brackets(40, "")}\n- {Brackets(30, "*deep")}", 2, TooDeep },
         { $"- name: A\n{AliasesOfAliases(levels: 7)}", 8, "expected aliases to repeat at most 10000 values" },
+        { "%YAML 1.2#a note\n---\n- name: A", 1, "expected a space before the comment that ends a directive" },
+        { "%YAML 1.2\n---\n%YAML 1.2\n---\n", 3, "expected well-formed YAML" },
+        { "- name: A\n---\n- name: B", 2, "expected one document, but another begins here" },
     };
 
     [Theory]
@@ -101,6 +104,20 @@ public class ContentTests
         var mistake = Assert.Throws<ContentException>(() => TestGame.Bare(yaml));
 
         Assert.StartsWith($"Scenes/Inline.yaml, line {line}: {expected}", mistake.Message);
+    }
+
+    [Fact]
+    public void Words_in_another_encoding_than_UTF_8_are_refused_where_they_are_written()
+    {
+        // "Café" as a Windows code page writes it, on the third line of a conversation.
+        byte[] latin = [.. "Test/Hello:\n  - en: Hello.\n  - en: Caf"u8, 0xE9, .. "!\n"u8];
+        var files = TestGame.Definition.Files.With("Conversations/Test.yaml", latin)
+            .With("Scenes/Inline.yaml", "- { name: Talk, DialogueTrigger: { conversation: Test/Hello } }");
+
+        var mistake = Assert.Throws<ContentException>(
+            () => TestGame.Start(TestGame.Definition with { Files = files }, "Inline"));
+
+        Assert.StartsWith("Conversations/Test.yaml, line 3: expected text in UTF-8", mistake.Message);
     }
 
     private static string Brackets(int depth, string within) =>

@@ -61,7 +61,7 @@ public sealed class SpriteShape : IContentChecked
         {
             _label ??= new TextBlock(new ShapedText(Text, Runtime.Current.Localization.Font, TextSize), float.MaxValue);
             painter.Canvas.Translate(0, -_label.Height / 2);
-            _label.Draw(painter, Tinted(Fill, tint), width: 0, alignment: 0.5f, int.MaxValue);
+            _label.Draw(painter, Tinted(Fill, tint), width: 0, alignment: 0.5f, int.MaxValue, int.MaxValue);
         }
         else
         {

@@ -19,6 +19,12 @@ public sealed class RichText : Visual
     [Setting] public Vector2 Align { get; set; } = new(0.5f);
 
     /// <summary>
+    /// The most lines that it asks room for and shows. A text written far too long is cut short rather than pushing
+    /// its box, or itself, off the screen.
+    /// </summary>
+    [Setting] public int MaxLines { get; set; } = 8;
+
+    /// <summary>
     /// How many characters are drawn. The others keep their places, so that revealing them moves nothing.
     /// </summary>
     public int VisibleCharacters { get; set; } = int.MaxValue;
@@ -48,13 +54,15 @@ public sealed class RichText : Visual
 
     internal override float NaturalWidth(float height) => Shaped.Glyphs.Count > 0 ? _unwrappedWidth : 0;
 
-    internal override float NaturalHeight(float width) => Wrapped(width).Height;
+    internal override float NaturalHeight(float width) => Wrapped(width).HeightOf(MaxLines);
 
+    /// <summary>Lines that the rectangle has no room for are left out, as they would spill over what is around it.</summary>
     internal override void Draw(Painter painter, Vector2 size)
     {
         var block = Wrapped(size.X);
-        painter.Canvas.Translate(0, (size.Y - block.Height) * (1 - Align.Y));
-        block.Draw(painter, Color, size.X, Align.X, VisibleCharacters);
+        var lines = Math.Min(MaxLines, block.LinesWithin(size.Y));
+        painter.Canvas.Translate(0, (size.Y - block.HeightOf(lines)) * (1 - Align.Y));
+        block.Draw(painter, Color, size.X, Align.X, VisibleCharacters, lines);
     }
 
     protected override void OnDestroy() => ForgetLines();

@@ -44,17 +44,26 @@ internal sealed class TextBlock : IDisposable
 
     public float Width { get; private set; }
 
-    public float Height => _lines.Count * LineHeight * _text.Size;
+    public float Height => HeightOf(_lines.Count);
+
+    public int LineCount => _lines.Count;
 
     public IEnumerable<string> Lines => _lines.Select(line => _text.Text[IndexOf(line.Start)..IndexOf(line.End)]);
 
     private ReadOnlySpan<Glyph> Glyphs => CollectionsMarshal.AsSpan(_text.Glyphs);
 
+    public float HeightOf(int lines) => Math.Min(lines, _lines.Count) * LineHeight * _text.Size;
+
+    /// <summary>How many whole lines that height holds, and at least one.</summary>
+    public int LinesWithin(float height) => Math.Max(1, (int)(height / (LineHeight * _text.Size) + Slack));
+
     /// <param name="alignment">Of each line within the width: 0 left, 1 right.</param>
-    public void Draw(Painter painter, Color color, float width, float alignment, int visibleCharacters)
+    /// <param name="lineCount">The first lines that are drawn; those after them are not.</param>
+    public void Draw(Painter painter, Color color, float width, float alignment, int visibleCharacters, int lineCount)
     {
         var (canvas, size) = (painter.Canvas, _text.Size);
-        for (var row = 0; row < _lines.Count && IndexOf(_lines[row].Start) < visibleCharacters; row++)
+        var rows = Math.Min(lineCount, _lines.Count);
+        for (var row = 0; row < rows && IndexOf(_lines[row].Start) < visibleCharacters; row++)
         {
             var line = _lines[row];
             var (x, y) = ((width - WidthOf(line.Start, line.End)) * alignment, (row * LineHeight + Baseline) * size);

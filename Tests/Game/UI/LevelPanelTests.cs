@@ -4,6 +4,30 @@ namespace Quenlowe.Tests;
 
 public class LevelPanelTests
 {
+    /// <summary>Until then the panel was left unmade and its opening half done, and the child could not move again.</summary>
+    [Theory]
+    [InlineData("UI/PlayPause", "continueButton: Continue", "continueButton: Contniue", "line 3:")]
+    [InlineData("UI/PlayWin", "nextButton: Next,", "nextButton: Nxet,", "line 3:")]
+    public void A_panel_written_wrongly_ends_the_play_with_its_mistake_when_it_opens(
+        string panel, string text, string mistake, string line)
+    {
+        var path = $"Objects/{panel}.yaml";
+        var written = System.Text.Encoding.UTF8.GetString(FlowBuild.Files.ReadBytes(path));
+        var broken = FlowBuild with { Files = FlowBuild.Files.With(path, written.Replace(text, mistake)) };
+        using var game = TestGame.Start(broken, "Flow/First");
+        game.AwaitControl();
+
+        var ended = Assert.Throws<ContentException>(() =>
+        {
+            if (panel == "UI/PlayPause")
+                game.Press(Key.Escape);
+            else
+                game.Win();
+        });
+
+        Assert.StartsWith($"{path}, {line} expected the name of an object in this file, found", ended.Message);
+    }
+
     [Fact]
     public void The_pause_panel_opens_fully_while_time_stands_still()
     {
