@@ -57,16 +57,25 @@ internal sealed class ContentReader
         }
     }
 
-    /// <summary>The parser lets a directive run on into a comment, as in "%YAML 1.2#note", which YAML does not.</summary>
+    /// <summary>
+    /// The parser lets a directive run on into a comment, as in "%YAML 1.2#note", and takes a directive within a
+    /// document for more of it, neither of which YAML allows.
+    /// </summary>
     private void CheckDirectives()
     {
-        var number = 0;
+        var (number, isInDocument) = (0, false);
         foreach (var line in _yaml.AsSpan().EnumerateLines())
         {
             number++;
-            if (line.StartsWith("---") || (line.Length > 0 && line[0] is not ('%' or '#')))
-                break;
-            if (line.StartsWith("%") && line.IndexOf('#') is var hash and > 0 && line[hash - 1] is not (' ' or '\t'))
+            if (line.StartsWith("---") || line.StartsWith("..."))
+                isInDocument = line[0] == '-';
+            else if (line.Length > 0 && line[0] is not ('%' or '#'))
+                isInDocument = true;
+            if (!line.StartsWith("%"))
+                continue;
+            if (isInDocument)
+                throw new ContentException(_file, number, "expected '...' to end the document before a directive.");
+            if (line.IndexOf('#') is var hash and > 0 && line[hash - 1] is not (' ' or '\t'))
                 throw new ContentException(_file, number, "expected a space before the comment that ends a directive.");
         }
     }

@@ -92,7 +92,7 @@ public class ContentTests
         { $"- &deep {Brackets(40, "")}\n- {Brackets(30, "*deep")}", 2, TooDeep },
         { $"- name: A\n{AliasesOfAliases(levels: 7)}", 8, "expected aliases to repeat at most 10000 values" },
         { "%YAML 1.2#a note\n---\n- name: A", 1, "expected a space before the comment that ends a directive" },
-        { "%YAML 1.2\n---\n%YAML 1.2\n---\n", 3, "expected well-formed YAML" },
+        { "%YAML 1.2\n---\n%YAML 1.2\n---\n", 3, "expected '...' to end the document before a directive" },
         { "- name: A\n---\n- name: B", 2, "expected one document, but another begins here" },
     };
 

@@ -86,4 +86,50 @@ public class LocalizationTests
 
         Assert.StartsWith(expected, mistake.Message);
     }
+
+    [Fact]
+    public void Every_mistake_in_the_texts_is_told_at_once_terms_written_twice_included()
+    {
+        var mistake = Assert.Throws<ContentException>(() => TestGame.Bare(
+            "- { name: Tip, RichText: {}, LocalizedText: Test/Open }",
+            ("Texts/A.yaml", """
+                Test/Open: { en: Open, zh: 打开 }
+                Test/Comma: { en: One, two, zh: 一 }
+                Test/Twice: { en: Once }
+                Test/Chinese: { zh: 中文 }
+                """),
+            ("Texts/B.yaml", """
+                Test/Open: { en: Open again }
+                Test/List: [Open]
+                Test/Twice: { en: Twice }
+                """)));
+
+        Assert.Equal(
+            [
+                "Texts/A.yaml, line 2: expected one of the languages en, zh (quote texts with commas), found 'two'.",
+                "Texts/A.yaml, line 4: expected an entry 'en'.",
+                "Texts/B.yaml, line 1: expected a new term, but Texts/A.yaml, line 1 also has 'Test/Open'.",
+                "Texts/B.yaml, line 2: expected a mapping of 'name: value' lines, found a list.",
+                "Texts/B.yaml, line 3: expected a new term, but Texts/A.yaml, line 3 also has 'Test/Twice'.",
+            ],
+            mistake.Message.Split('\n'));
+    }
+
+    /// <summary>The card grew with the words, off the top of the screen, and took them out of sight.</summary>
+    [Fact]
+    public void A_line_far_too_long_is_warned_of_where_it_is_written_and_its_card_stays_on_screen()
+    {
+        var words = string.Join(' ', Enumerable.Repeat("lamp", 2000));
+        using var game = TestGame.StartWith($$"""
+            - { name: Talk, DialogueTrigger: { conversation: [{ en: "{{words}}", zh: 灯 }] } }
+            """);
+
+        game.Get<DialogueTrigger>("Talk").Use();
+        game.Run(1);
+
+        var (min, max) = game.AreaOf(game.Object("Dialogue/Card"));
+        Assert.True(min.Y >= 0 && max.Y <= game.Machine.Height, $"The card stands from {min.Y} to {max.Y}");
+        Assert.Contains(game.Machine.LogLines, line => line.Level == LogLevel.Warning && line.Message.StartsWith(
+            "Scenes/Inline.yaml, line 1: the text in 'en' is too long", StringComparison.Ordinal));
+    }
 }

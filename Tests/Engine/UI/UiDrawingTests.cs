@@ -72,6 +72,26 @@ public class UiDrawingTests
         }
     }
 
+    /// <summary>Until then it spread up and down from the middle of its box, over the whole screen.</summary>
+    [Fact]
+    public void A_text_far_too_long_for_its_box_shows_the_lines_that_the_box_holds_and_no_more()
+    {
+        var words = string.Join(' ', Enumerable.Repeat("lamp", 2000));
+        using var game = TestGame.Bare($$"""
+            - name: Screen
+              Canvas: {}
+              children:
+                - { name: Button, UiRect: { anchor: 0.5, size: [300, 70] }, RichText: { text: "{{words}}", size: 24 } }
+            """);
+
+        using var picture = game.DrawUi();
+
+        var drawn = Enumerable.Range(0, picture.Height)
+            .Where(y => Enumerable.Range(0, picture.Width).Any(x => picture.GetPixel(x, y).Alpha > 0)).ToList();
+        var (top, bottom) = (game.Machine.Height / 2 - 35, game.Machine.Height / 2 + 35);
+        Assert.True(drawn.Min() >= top && drawn.Max() <= bottom, $"Drawn from row {drawn.Min()} to {drawn.Max()}");
+    }
+
     [Fact]
     public void Drawing_and_pointing_again_allocate_nothing()
     {
