@@ -5,6 +5,12 @@ namespace Quenlowe.Engine;
 /// <summary>
 /// The threads that run jobs, shared by every run in the process, and the queue of jobs offered to them.
 /// </summary>
+/// <remarks>
+/// A game's thread never waits here the way a blocked thread does, since the system makes a blocked thread its means
+/// of waking on the spot, and that allocates: on a loaded machine the one that holds the queue is now and then put
+/// aside, and a frame that had allocated nothing would allocate. So the queue is held by spinning, which its few
+/// instructions make short, and a sleeping worker is woken only when that needs no waiting.
+/// </remarks>
 internal sealed class Workers
 {
     // A frame's jobs are a millisecond's work; more threads would spend longer waking than working.
@@ -13,9 +19,13 @@ internal sealed class Workers
     // A frame's jobs come in a burst, and waking costs more than this short watch for the next one.
     private static readonly long s_watchBeforeSleeping = Stopwatch.Frequency / 50_000;
 
+    // Makes up for a waking that was given up because it would have meant waiting. The game's thread does its own
+    // jobs meanwhile, so only a job that nobody waits for can be late, and by this much at most.
+    private const int LongestSleepMilliseconds = 10;
+
     private readonly LinkedList<ScheduledJob> _offered = [];
-    private readonly Lock _queueLock = new();
-    private readonly SemaphoreSlim _alarm = new(0);
+    private readonly object _bedroom = new();
+    private SpinLock _queueLock = new(enableThreadOwnerTracking: false);
     private volatile bool _hasOffers;
     private int _sleepers;
     private bool _isOneWaking;
@@ -30,11 +40,18 @@ internal sealed class Workers
 
     public void Offer(ScheduledJob job)
     {
-        lock (_queueLock)
+        var isHeld = false;
+        try
         {
+            _queueLock.Enter(ref isHeld);
             if (job.QueuePlace.List is null)
                 _offered.AddLast(job.QueuePlace);
             _hasOffers = true;
+        }
+        finally
+        {
+            if (isHeld)
+                _queueLock.Exit(useMemoryBarrier: false);
         }
 
         WakeOneIfNeeded();
@@ -45,8 +62,10 @@ internal sealed class Workers
     {
         if (!_hasOffers)
             return null;
-        lock (_queueLock)
+        var isHeld = false;
+        try
         {
+            _queueLock.Enter(ref isHeld);
             var place = _offered.First;
             while (place is not null && onlyOf is not null && place.Value.Scheduler != onlyOf)
                 place = place.Next;
@@ -55,21 +74,28 @@ internal sealed class Workers
             _hasOffers = _offered.Count > 0;
             return place?.Value;
         }
+        finally
+        {
+            if (isHeld)
+                _queueLock.Exit(useMemoryBarrier: false);
+        }
     }
 
-    /// <summary>Each worker wakes the next, so that the game's thread pays for one waking at most.</summary>
+    /// <summary>
+    /// Each worker wakes the next, so that the game's thread pays for one waking at most. When a worker holds the
+    /// bedroom, it is either awake already or about to look at the offers itself before it sleeps.
+    /// </summary>
     private void WakeOneIfNeeded()
     {
-        if (Volatile.Read(ref _sleepers) == 0 || Volatile.Read(ref _isOneWaking))
+        if (Volatile.Read(ref _sleepers) == 0 || Volatile.Read(ref _isOneWaking) || !Monitor.TryEnter(_bedroom))
             return;
-        lock (_queueLock)
+        if (_hasOffers && _sleepers > 0 && !_isOneWaking)
         {
-            if (!_hasOffers || _sleepers == 0 || _isOneWaking)
-                return;
             _isOneWaking = true;
+            Monitor.Pulse(_bedroom);
         }
 
-        _alarm.Release();
+        Monitor.Exit(_bedroom);
     }
 
     private void Serve()
@@ -95,16 +121,12 @@ internal sealed class Workers
 
     private void SleepUnlessNeeded()
     {
-        lock (_queueLock)
+        lock (_bedroom)
         {
             if (_hasOffers)
                 return;
             _sleepers++;
-        }
-
-        _alarm.Wait();
-        lock (_queueLock)
-        {
+            Monitor.Wait(_bedroom, LongestSleepMilliseconds);
             _sleepers--;
             _isOneWaking = false;
         }
