@@ -15,12 +15,14 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly SdlAudioOutput _audio;
     private readonly FramePacer _pacer = new();
     private readonly Runtime _runtime;
+    private readonly GameDefinition _game;
+    private Task? _contentCheck;
     private int _endingsAsked;
     private bool _hasSceneChanged;
 
     public DesktopHost(GameDefinition game, CommandLine options)
     {
-        _options = options;
+        (_game, _options) = (game, options);
         var userFolder = SystemShell.UserFolder();
         _folderLock = DataFolderLock.Take(userFolder);
         _log = new LogFile(Path.Combine(userFolder, "log.txt"));
@@ -74,8 +76,9 @@ internal sealed unsafe class DesktopHost : IDisposable
             Play();
             return 0;
         }
-        catch (ContentException mistake)
+        catch (ContentException met)
         {
+            var mistake = AllMistakesBeside(met);
             _log.Write(LogLevel.Error, mistake.Message);
 
             // Else the scene's sounds would loop on behind the message.
@@ -102,9 +105,6 @@ internal sealed unsafe class DesktopHost : IDisposable
     private void Play()
     {
         _window.SetTitle(_runtime.Content.Project.Title);
-        var checking = Stopwatch.StartNew();
-        ContentCheck.Everything(_runtime);
-        Log.Info($"All content checked in {checking.Elapsed.TotalSeconds:0.00} s");
         _runtime.Start(_options.Scene);
         if (_options.IsEditing)
             SceneView.Open();
@@ -115,14 +115,48 @@ internal sealed unsafe class DesktopHost : IDisposable
             PumpEvents();
             _runtime.Rendering.IsSuspended = !_window.IsVisible;
             _runtime.RunFrame();
+            if (_contentCheck?.IsCompleted == true)
+                _contentCheck.GetAwaiter().GetResult();
             if (!_runtime.Rendering.IsSuspended)
                 _window.Present();
 
             if (_runtime.Time.Frame == 1)
+            {
                 Log.Info($"First frame after {FramePacer.SecondsSinceLaunch():0.00} s");
+                _contentCheck = Task.Run(CheckContent);
+            }
+
             if (_hasSceneChanged)
                 ReturnUnusedMemory();
             _pacer.AwaitNextFrame(_runtime.TargetFrameRate);
+        }
+    }
+
+    /// <summary>
+    /// Reads and builds everything authored on a run of its own, once the first picture is up, so that it keeps the
+    /// player waiting for nothing. What it finds ends the play a moment later, before anyone can have got far.
+    /// </summary>
+    private void CheckContent()
+    {
+        var checking = Stopwatch.StartNew();
+        using var run = new Runtime(_game, new HeadlessPlatform().AsPlatform() with { Log = _log });
+        ContentCheck.Everything(run);
+        _log.Write(LogLevel.Info, $"All content checked in {checking.Elapsed.TotalSeconds:0.00} s");
+    }
+
+    /// <summary>A mistake met before the check is done is told with all the others that the check finds.</summary>
+    private ContentException AllMistakesBeside(ContentException met)
+    {
+        try
+        {
+            (_contentCheck ??= Task.Run(CheckContent)).GetAwaiter().GetResult();
+            return met;
+        }
+        catch (ContentException all)
+        {
+            return all.Message.Contains(met.Message, StringComparison.Ordinal)
+                ? all
+                : new ContentException($"{all.Message}\n{met.Message}");
         }
     }
 
