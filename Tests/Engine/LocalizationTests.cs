@@ -120,16 +120,29 @@ public class LocalizationTests
     public void A_line_far_too_long_is_warned_of_where_it_is_written_and_its_card_stays_on_screen()
     {
         var words = string.Join(' ', Enumerable.Repeat("lamp", 2000));
-        using var game = TestGame.StartWith($$"""
-            - { name: Talk, DialogueTrigger: { conversation: [{ en: "{{words}}", zh: 灯 }] } }
-            """);
+        var game = TestGame.Start(
+            TestGame.Definition with
+            {
+                Files = TestGame.Definition.Files.With("Texts/Test.yaml", $$"""Test/Name: { en: "{{words}}" }""")
+                    .With("Scenes/Inline.yaml", $$"""
+                        - { name: Talk, DialogueTrigger: { conversation: [{ who: Test/Name, en: "{{words}}", zh: 灯 }] } }
+                        """),
+            },
+            "Inline");
+        using var _ = game;
 
         game.Get<DialogueTrigger>("Talk").Use();
         game.Run(1);
 
-        var (min, max) = game.AreaOf(game.Object("Dialogue/Card"));
-        Assert.True(min.Y >= 0 && max.Y <= game.Machine.Height, $"The card stands from {min.Y} to {max.Y}");
+        foreach (var part in (string[])["Dialogue/Card", "Card/Plate"])
+        {
+            var (min, max) = game.AreaOf(game.Object(part));
+            Assert.True(
+                min.X >= 0 && min.Y >= 0 && max.X <= game.Machine.Width && max.Y <= game.Machine.Height,
+                $"{part} stands from {min} to {max}");
+        }
+
         Assert.Contains(game.Machine.LogLines, line => line.Level == LogLevel.Warning && line.Message.StartsWith(
-            "Scenes/Inline.yaml, line 1: the text in 'en' is too long", StringComparison.Ordinal));
+            "Texts/Test.yaml, line 1: the text in 'en' is too long", StringComparison.Ordinal));
     }
 }

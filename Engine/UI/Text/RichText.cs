@@ -3,6 +3,8 @@ namespace Quenlowe.Engine;
 /// <summary>Text wrapped to its rectangle, with the tags of <see cref="Markup"/>.</summary>
 public sealed class RichText : Visual
 {
+    private const float WidestNaturalLine = 30;
+
     private (string Text, FontAsset Font, float Size) _shapedFrom;
     private ShapedText? _shaped;
     private float _unwrappedWidth;
@@ -52,7 +54,12 @@ public sealed class RichText : Visual
     public (List<string> Lines, Vector2 Size) Measure(float width) =>
         ([.. Wrapped(width).Lines], new Vector2(Wrapped(width).Width, Wrapped(width).Height));
 
-    internal override float NaturalWidth(float height) => Shaped.Glyphs.Count > 0 ? _unwrappedWidth : 0;
+    /// <summary>
+    /// A text on one line asks for thirty times its size at most, and a text written far too long wraps there rather
+    /// than widening its box off the screen.
+    /// </summary>
+    internal override float NaturalWidth(float height) =>
+        Shaped.Glyphs.Count > 0 ? Math.Min(_unwrappedWidth, WidestNaturalLine * Size) : 0;
 
     internal override float NaturalHeight(float width) => Wrapped(width).HeightOf(MaxLines);
 
