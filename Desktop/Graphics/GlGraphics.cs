@@ -93,7 +93,11 @@ internal sealed unsafe class GlGraphics : IGraphics, IDisposable
         _resources.Release(resource);
     }
 
-    public void ReleaseUnused() => _resources.ReleaseUnused();
+    public void ReleaseUnused()
+    {
+        _resources.ReleaseUnused();
+        _screen.ReleaseUnused();
+    }
 
     /// <summary>The pixels of a texture, or else of the frame last finished, in rows from the bottom up.</summary>
     public Color[] ReadPixels(int width, int height, RenderTexture? texture = null)

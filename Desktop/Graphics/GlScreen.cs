@@ -65,6 +65,13 @@ internal sealed class GlScreen(GL gl, IScreen screen, Window window) : IDisposab
             0, 0, _made.Width, _made.Height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, GLEnum.Linear);
     }
 
+    /// <summary>Lets go of the interface's cached drawings that nothing holds, and the memory they took.</summary>
+    public void ReleaseUnused()
+    {
+        Skia.PurgeUnlockedResources(scratchResourcesOnly: false);
+        NativeHeap.GiveBackFreedMemory();
+    }
+
     public void Dispose()
     {
         Free();

@@ -19,4 +19,11 @@ internal static unsafe class NativeHeap
         setOption(TrimThreshold, 48 << 20);
         setOption(MapThreshold, 2 << 20);
     }
+
+    /// <summary>After a one-off burst, such as the rehearsal of every way of drawing, the kept memory would stay idle.</summary>
+    public static void GiveBackFreedMemory()
+    {
+        if (NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out var address))
+            ((delegate* unmanaged<nuint, int>)address)(0);
+    }
 }

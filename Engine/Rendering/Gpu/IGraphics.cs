@@ -35,6 +35,9 @@ public interface IGraphics
     /// <summary>Frees the card's copy of a mesh's data, a texture or a buffer, if it has one.</summary>
     void Release(object resource);
 
-    /// <summary>Frees the copies of all that the frame just finished had no use for.</summary>
+    /// <summary>
+    /// Frees the copies of all that the frame just finished had no use for, and what a frame that drew everything once
+    /// left behind.
+    /// </summary>
     void ReleaseUnused();
 }

@@ -31,7 +31,8 @@ internal sealed class FramePainter
         }
 
         _context.Graphics.Finish(_runtime.Ui.HasAnythingToDraw ? _paintInterface : null);
-        if (_scene != _runtime.Scenes.Active)
+        // The rehearsal drew every way of drawing once, at sizes that play may never use again.
+        if (_scene != _runtime.Scenes.Active || _context.IsRehearsal)
             _context.Graphics.ReleaseUnused();
         _scene = _runtime.Scenes.Active;
     }

@@ -1,0 +1,23 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Quenlowe.Benchmarks;
+
+/// <summary>The title's second drawn frame, in which every shader of the scene and the interface is compiled.</summary>
+public class RehearsalBenchmarks
+{
+    private OffscreenRun _run = null!;
+
+    [IterationSetup]
+    public void ShowTitle()
+    {
+        _run = new OffscreenRun("Title");
+        _run.Settle();
+        _run.Frame();
+    }
+
+    [Benchmark]
+    public void Rehearse() => _run.Frame();
+
+    [IterationCleanup]
+    public void Stop() => _run.Dispose();
+}
