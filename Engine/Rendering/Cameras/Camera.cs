@@ -23,6 +23,13 @@ public sealed class Camera : StageComponent<Camera>
     [Setting(Min = 1, Max = 179, Tooltip = "From bottom to top, in degrees.")]
     public float FieldOfView { get; set; } = 35;
 
+    /// <summary>
+    /// On a screen narrower than this shape (width over height), the view widens upwards and downwards, keeping the
+    /// width that it has on a screen of this shape. 0 keeps the field of view whatever the shape.
+    /// </summary>
+    [Setting(Min = 0, Tooltip = "Width over height of the narrowest screen that is shown no less of the scene's width.")]
+    public float KeepsWidthDownTo { get; set; }
+
     [Setting(Min = 0, ShowIf = nameof(IsOrthographic), Tooltip = "Half the height of the view.")]
     public float OrthographicSize { get; set; } = 5;
 
@@ -56,6 +63,8 @@ public sealed class Camera : StageComponent<Camera>
         {
             var aspect = ScreenSize.X / ScreenSize.Y;
             var angle = float.DegreesToRadians(FieldOfView);
+            if (aspect < KeepsWidthDownTo && !IsOrthographic)
+                angle = 2 * MathF.Atan(MathF.Tan(angle / 2) * KeepsWidthDownTo / aspect);
             var toUnitDepth = IsOrthographic
                 ? Matrix4x4.CreateOrthographicLeftHanded(OrthographicSize * 2 * aspect, OrthographicSize * 2, Near, Far)
                 : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(angle, aspect, Near, Far);

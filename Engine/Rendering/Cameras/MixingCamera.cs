@@ -33,7 +33,7 @@ public sealed class MixingCamera : Component
             if (weight <= 0 || Object.Children[i].Get<VirtualCamera>() is not { IsRunning: true } view)
                 continue;
             total += weight;
-            position = Vector3.Lerp(position, view.Transform.Position, weight / total);
+            position = Vector3.Lerp(position, view.Viewpoint, weight / total);
             rotation = Quaternion.Slerp(rotation, view.Transform.Rotation, weight / total);
             fieldOfView = float.Lerp(fieldOfView, view.FieldOfView, weight / total);
             if (weight > heaviest)

@@ -23,9 +23,21 @@ public sealed class VirtualCamera : Component
 
     [Setting] public Transform? Follow { get; set; }
 
+    /// <summary>From the target to the camera, in the world's axes.</summary>
+    public Vector3 Offset => _offset;
+
     [Setting(Min = 1, Max = 179)] public float FieldOfView { get; set; } = 35;
 
     public HeightBand Shows => Follow.IsSet() ? _shows.Raised(Follow.Position.Y) : _shows;
+
+    /// <summary>
+    /// How far behind its object, along the way it looks, the view is taken: a screen of another shape can be given
+    /// more of the scene without widening the view, which would bend what lies at its edges.
+    /// </summary>
+    public float PullBack { get; set; }
+
+    /// <summary>Where the view is taken from.</summary>
+    public Vector3 Viewpoint => Transform.Position - Transform.Rotation.Rotate(Vector3.UnitZ) * PullBack;
 
     protected override void OnAfterFrame()
     {

@@ -56,7 +56,7 @@ public sealed partial class CameraController : Component
         if (World.GetPlayerModel() is not { } player)
             return;
         m_inputActions ??= TakeInputActions(player);
-        FrameOverviews();
+        FrameViews();
         if (m_isPlayingTransition)
             return;
 

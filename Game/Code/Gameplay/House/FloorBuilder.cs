@@ -7,6 +7,9 @@ internal sealed class FloorBuilder(PlanGrid grid, RoomStyle outside, int garden)
     public const float BaseHeight = 0.3f;
 
     private const float ToneAtWalls = 0.62f;
+
+    /// <summary>Farther than any camera sees the ground from its own height.</summary>
+    private const float Horizon = 150;
     private const float SeamWidth = 0.018f;
 
     /// <summary>
@@ -125,9 +128,15 @@ internal sealed class FloorBuilder(PlanGrid grid, RoomStyle outside, int garden)
             var (x, z) = (column - garden, row - garden);
             var grass = Color.Lerp(outside.Floor.Paint, outside.Floor.Accent, 0.2f + 0.35f * Scatter.Unit(x, z));
             mesh.Brush = Brush.Plain with { Color = grass };
-            points[i] = mesh.Add(new(x, -BaseHeight, z), Vector3.UnitY, ToneAt(2 * x, 2 * z));
+            var at = new Vector3(Stretched(x, grid.Width), -BaseHeight, Stretched(z, grid.Depth));
+            points[i] = mesh.Add(at, Vector3.UnitY, ToneAt(2 * x, 2 * z));
             if (column > 0 && row > 0 && grid.IsOutside(new PlanCell(x - 1, z - 1)))
                 mesh.Quad(points[i - columns - 1], points[i - columns], points[i], points[i - 1]);
         }
+
+        // The lawn's outermost ring reaches to the horizon, so that no view, on a screen of any shape, finds where the
+        // world ends.
+        float Stretched(int along, int length) =>
+            along == -garden ? -Horizon : along == length + garden ? length + Horizon : along;
     }
 }
