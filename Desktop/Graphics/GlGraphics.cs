@@ -99,13 +99,16 @@ internal sealed unsafe class GlGraphics : IGraphics, IDisposable
         _screen.ReleaseUnused();
     }
 
-    /// <summary>The pixels of a texture, or else of the frame last finished, in rows from the bottom up.</summary>
+    /// <summary>
+    /// The pixels of a texture, or else of the frame last finished as the window shows it, in rows from the bottom up.
+    /// </summary>
     public Color[] ReadPixels(int width, int height, RenderTexture? texture = null)
     {
         var pixels = new Color[width * height];
         SetTarget(default);
         if (texture is null)
         {
+            _screen.BindWindow();
             _gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.Float, pixels.AsSpan());
         }
         else

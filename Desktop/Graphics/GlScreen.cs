@@ -6,7 +6,8 @@ namespace Quenlowe.Desktop;
 
 /// <summary>
 /// Where the finished picture and the interface are drawn: the window itself, or, while the picture's size is capped, a
-/// framebuffer of that size that is then stretched over the window.
+/// framebuffer of that size that is then stretched over the window. The interface is always drawn on the window, at its
+/// own size, so that text and panels stay sharp however the picture is stretched.
 /// </summary>
 internal sealed class GlScreen(GL gl, IScreen screen, Window window) : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed class GlScreen(GL gl, IScreen screen, Window window) : IDisposab
     private uint _framebuffer;
     private uint[] _buffers = [];
     private SKSurface? _surface;
+    private (SKSurface Surface, int Width, int Height)? _windowSurface;
 
     private static nint s_compileShader;
 
@@ -45,25 +47,33 @@ internal sealed class GlScreen(GL gl, IScreen screen, Window window) : IDisposab
     /// <summary>Leaves OpenGL in whatever state Skia does, but with the scissor off.</summary>
     public void Finish(Action<SKCanvas>? paintInterface)
     {
-        if (paintInterface is not null)
+        gl.Disable(EnableCap.ScissorTest);
+        var (width, height) = window.PixelSize;
+        if (_made.IsStretched)
         {
-            Skia.ResetContext();
-            paintInterface(_surface!.Canvas);
-            // Skia sends most of its work only now, and a texture made for it meanwhile has changed the bindings.
-            Skia.ResetContext();
-            Skia.Flush();
+            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer);
+            gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+            gl.BlitFramebuffer(
+                0, 0, _made.Width, _made.Height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, GLEnum.Linear);
         }
 
-        gl.Disable(EnableCap.ScissorTest);
-        if (!_made.IsStretched)
+        if (paintInterface is null)
             return;
+        var canvas = (_made.IsStretched ? WindowSurface(width, height) : _surface!).Canvas;
+        canvas.Save();
+        canvas.Scale((float)width / _made.Width, (float)height / _made.Height);
+        Skia.ResetContext();
+        paintInterface(canvas);
+        canvas.Restore();
 
-        var (width, height) = window.PixelSize;
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer);
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
-        gl.BlitFramebuffer(
-            0, 0, _made.Width, _made.Height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, GLEnum.Linear);
+        // Skia sends most of its work only now, and a texture made for it meanwhile has changed the bindings.
+        Skia.ResetContext();
+        Skia.Flush();
+        gl.Disable(EnableCap.ScissorTest);
     }
+
+    /// <summary>Binds the window itself, where the frame is finished.</summary>
+    public void BindWindow() => gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
 
     /// <summary>Lets go of the interface's cached drawings that nothing holds, and the memory they took.</summary>
     public void ReleaseUnused()
@@ -111,6 +121,18 @@ internal sealed class GlScreen(GL gl, IScreen screen, Window window) : IDisposab
         _surface = SKSurface.Create(Skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
     }
 
+    private SKSurface WindowSurface(int width, int height)
+    {
+        if (_windowSurface is { } made && (made.Width, made.Height) == (width, height))
+            return made.Surface;
+        _windowSurface?.Surface.Dispose();
+        var info = new GRGlFramebufferInfo(0, (uint)InternalFormat.Rgba8);
+        using var target = new GRBackendRenderTarget(width, height, 0, StencilBits, info);
+        var surface = SKSurface.Create(Skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        _windowSurface = (surface, width, height);
+        return surface;
+    }
+
     private uint Attach(InternalFormat format, FramebufferAttachment place)
     {
         var buffer = gl.GenRenderbuffer();
@@ -123,6 +145,8 @@ internal sealed class GlScreen(GL gl, IScreen screen, Window window) : IDisposab
     private void Free()
     {
         _surface?.Dispose();
+        _windowSurface?.Surface.Dispose();
+        _windowSurface = null;
         gl.DeleteFramebuffer(_framebuffer);
         Array.ForEach(_buffers, gl.DeleteRenderbuffer);
         (_framebuffer, _buffers) = (0, []);

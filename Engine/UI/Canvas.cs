@@ -22,6 +22,12 @@ public sealed class Canvas : Component
     /// <summary>The units that fit on any screen; a wider or taller one has more of them.</summary>
     private static readonly Vector2 SmallestArea = new(960, 720);
 
+    /// <summary>
+    /// Below this, the smallest text would be too small to read, so a tiny window shows less than the whole area
+    /// instead: the panels are centred or anchored, and their middles stay in view.
+    /// </summary>
+    private const float FewestPixelsPerUnit = 0.5f;
+
     private const float ScreenMargin = 12;
 
     [Setting] public CanvasSpace Space { get; set; }
@@ -31,7 +37,8 @@ public sealed class Canvas : Component
 
     internal static Vector2 ScreenSize => new(Runtime.Current.Screen.Width, Runtime.Current.Screen.Height);
 
-    internal static float PixelsPerUnit => Math.Min(ScreenSize.X / SmallestArea.X, ScreenSize.Y / SmallestArea.Y);
+    internal static float PixelsPerUnit =>
+        Math.Max(Math.Min(ScreenSize.X / SmallestArea.X, ScreenSize.Y / SmallestArea.Y), FewestPixelsPerUnit);
 
     internal static Placement WholeScreen =>
         new(Matrix3x2.CreateScale(PixelsPerUnit), ScreenSize / PixelsPerUnit, Vector2.Zero);

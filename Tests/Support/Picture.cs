@@ -5,6 +5,8 @@ internal sealed class Picture(int width, Color[] pixels)
 {
     public IReadOnlyList<Color> Pixels => pixels;
 
+    public int Width => width;
+
     public int Height => pixels.Length / width;
 
     public Color this[int x, int y] => pixels[y * width + x];

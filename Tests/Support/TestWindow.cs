@@ -7,14 +7,28 @@ namespace Quenlowe.Tests;
 /// Real OpenGL with no display, for tests in the "Window" collection. Its games draw only the frames that are shot.
 /// Make it before the game, so that it is disposed after.
 /// </summary>
-internal sealed class TestWindow : IDisposable
+internal sealed unsafe class TestWindow : IDisposable
 {
     private readonly Window _window = OpenOffscreen();
 
-    public TestWindow(int width = 320, int height = 180)
+    /// <param name="window">The window's own size, when the picture is to be stretched over it.</param>
+    public TestWindow(int width = 320, int height = 180, (int Width, int Height)? window = null)
     {
+        var (across, down) = window ?? (width, height);
+        SDL3.SDL_SetWindowSize(_window.Handle, across, down);
+        _window.Measure();
         Machine = new HeadlessPlatform { Width = width, Height = height };
         Machine.Graphics = Graphics = new GlGraphics(_window, Machine);
+    }
+
+    /// <summary>Everything the window shows, the interface included.</summary>
+    public Picture ShootWindow(TestGame game)
+    {
+        game.Runtime.Rendering.IsSuspended = false;
+        game.Frame();
+        game.Runtime.Rendering.IsSuspended = true;
+        var (width, height) = _window.PixelSize;
+        return new Picture(width, Graphics.ReadPixels(width, height));
     }
 
     /// <summary>For any of the ways to start a <see cref="TestGame"/>.</summary>

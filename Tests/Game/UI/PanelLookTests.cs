@@ -8,7 +8,11 @@ public class PanelLookTests
 {
     private const float SmallestText = 18;
 
-    private static readonly (int Width, int Height)[] s_screens = [(1024, 768), (1280, 720), (2560, 1080)];
+    // However small the window, text is drawn no smaller than this, in pixels.
+    private const float FewestPixelsOfText = 9;
+
+    private static readonly (int Width, int Height)[] s_screens =
+        [(400, 300), (1024, 768), (1280, 720), (2560, 1080)];
 
     [Theory]
     [InlineData("en")]
@@ -61,8 +65,8 @@ public class PanelLookTests
             foreach (var screen in s_screens)
             {
                 (game.Machine.Width, game.Machine.Height) = screen;
-                AssertWholeAndApart(game, [.. texts.Where(text => game.IsOnShow(text.Object))]);
                 Save(game, $"{name}-{language}-{screen.Width}.png");
+                AssertWholeAndApart(game, [.. texts.Where(text => game.IsOnShow(text.Object))]);
             }
         }
     }
@@ -111,6 +115,10 @@ public class PanelLookTests
             var (min, max) = (placement.ToScreen(corner + leading), placement.ToScreen(corner + size - leading));
 
             Assert.True(text.Size >= SmallestText, $"{text} is too small.");
+            var pixelsPerUnit = Vector2.Distance(placement.ToScreen(corner), placement.ToScreen(corner + Vector2.UnitY));
+            Assert.True(
+                text.Size * pixelsPerUnit >= FewestPixelsOfText,
+                $"{text} is {text.Size * pixelsPerUnit:0.0} pixels high on {game.Machine.Width}×{game.Machine.Height}.");
             Assert.True(size.Y <= placement.Size.Y + 0.1f, $"{text} overflows as {string.Join('|', lines)}.");
             Take(game, taken, text.Object, min, max);
         }
