@@ -18,7 +18,9 @@ public sealed class FloorPlan : Component, IContentChecked
     [Setting] private ContentValue _plan = null!;
     [Setting(Tooltip = "The style of each letter in the plan.")] private Dictionary<string, RoomStyle> _rooms = null!;
     [Setting(Tooltip = "Its walls face the garden, and its floor is the lawn.")] private RoomStyle? _outside;
-    [Setting(Tooltip = "How far the lawn reaches beyond the plan. None on upper floors.", Min = 0)] private int _garden;
+    [Setting(Tooltip = "How far the lawn is laid out beyond the plan, before it runs on to the horizon. None upstairs.",
+        Min = 0)]
+    private int _garden;
 
     private PlanGrid _grid = null!;
 
