@@ -150,6 +150,52 @@ public sealed class PictureTests : IDisposable
         picture = _window.Shoot(game);
         Assert.True(picture.Pixels.Average(pixel => pixel.R < 0.2f ? 1.0 : 0) > 0.9);
         Assert.True(picture.At(new Vector3(-7.9f, 2, 0)).R > 0.5f);
+
+        // On a floor that is not drawn the child is as much out of sight, though the camera would show the place.
+        game.Object("Child").Transform.Position = new Vector3(-3, 2, 0);
+        game.Find<Camera>().Shows = new HeightBand(-10, 1);
+        picture = _window.Shoot(game);
+        Assert.True(picture.At(new Vector3(-3, 2, 0)).R < 0.2f);
+        Assert.True(picture.At(new Vector3(-6.7f, 4.3f, 0)).R > 0.5f);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 1.5f)]
+    [InlineData(0, 3.6f)]
+    [InlineData(-7, 3.6f)]
+    public void TheHoleStaysAsRoundAboutAFocusNearAnEdgeAsAboutTheMiddle(float x, float y)
+    {
+        using var game = Start(Cube("Wall", 0, 0, "Red", z: 10, size: 18) + """
+            - { name: Volume, PostProcessVolume: { profile: [{ type: DangerEffect }] } }
+            - { name: Child }
+            """);
+        var (ink, child) = (game.Find<PostProcessVolume>().Profile.Find<DangerEffect>()!, game.Object("Child").Transform);
+        (ink.Focus, ink.Size.IsOverridden) = (child, true);
+        foreach (var size in (float[])[0.3f, 0.6f, 0.9f])
+        {
+            ink.Size.Value = size;
+            child.Position = Vector3.Zero;
+            var inTheMiddle = ClearAbout(Vector3.Zero);
+            child.Position = new Vector3(x, y, 0);
+            Assert.InRange(ClearAbout(child.Position), inTheMiddle - 3, inTheMiddle + 3);
+        }
+
+        // How far from the focus the nearest inked pixel is.
+        double ClearAbout(Vector3 focus)
+        {
+            var (picture, middle) = (_window.Shoot(game), game.Find<Camera>().ToScreen(focus));
+            var nearest = double.MaxValue;
+            for (var row = 0; row < picture.Height; row++)
+            {
+                for (var column = 0; column < 320; column++)
+                {
+                    if (picture[column, row].R < 0.2f)
+                        nearest = Math.Min(nearest, double.Hypot(column - middle.X, row - middle.Y));
+                }
+            }
+
+            return nearest;
+        }
     }
 
     [Fact]

@@ -35,8 +35,9 @@ public sealed class DangerEffect : PostEffect
     public EffectParameter Size { get; } = new(0, 1);
 
     /// <summary>
-    /// What the ink closes in on, wherever the camera looks: off the screen, it closes on the nearest edge. Without a
-    /// focus it closes on the middle of the screen.
+    /// What the ink closes in on, wherever the camera looks, with the hole centred on it at every size. Off the screen,
+    /// or at a height the camera does not draw, it closes on the edge toward it. Without a focus it closes on the middle
+    /// of the screen.
     /// </summary>
     public Transform? Focus { get; set; }
 }

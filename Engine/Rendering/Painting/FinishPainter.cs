@@ -43,10 +43,25 @@ internal sealed class FinishPainter(RenderContext context)
         if (danger.Focus is not { Object.IsDestroyed: false } focus || camera is null)
             return new Vector2(0.5f);
         var place = camera.ToScreen(focus.Position);
-        var screen = new Vector2(Runtime.Current.Screen.Width, Runtime.Current.Screen.Height);
 
         // Behind the camera a point's place on the screen is mirrored, and the ink could as well close anywhere.
-        return place.Z > 0 ? Vector2.Clamp(place.AsVector2() / screen, new(FocusMargin), new(1 - FocusMargin)) : new(0.5f);
+        if (place.Z <= 0)
+            return new Vector2(0.5f);
+        var onScreen = place.AsVector2() / new Vector2(Runtime.Current.Screen.Width, Runtime.Current.Screen.Height);
+
+        // A focus at a height that is not drawn, such as another floor, is as much out of sight as one off the screen:
+        // a hole on the floor in view would point at a place where it is not.
+        if (!camera.Shows.Contains(focus.Position.Y))
+            onScreen = OntoTheEdge(onScreen, isAbove: focus.Position.Y > camera.Shows.Highest);
+        return Vector2.Clamp(onScreen, new(FocusMargin), new(1 - FocusMargin));
+    }
+
+    /// <summary>The edge of the screen that lies that way from its middle.</summary>
+    private static Vector2 OntoTheEdge(Vector2 onScreen, bool isAbove)
+    {
+        var way = onScreen - new Vector2(0.5f);
+        var farther = MathF.Max(MathF.Abs(way.X), MathF.Abs(way.Y));
+        return farther < 1e-3f ? new Vector2(0.5f, isAbove ? 1 : 0) : new Vector2(0.5f) + way * (0.5f / farther);
     }
 
     private static DangerEffect? StrongestDanger()

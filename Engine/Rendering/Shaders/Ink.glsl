@@ -20,14 +20,14 @@ uniform sampler2D _Blots;
 vec3 inked(vec3 color)
 {
     float size = vInk.a;
+    vec2 aspect = vec2(vScreenSize.x * vScreenSize.w, 1.0);
+    // Measured from the focus in half screens each way, the same toward every side, so that the hole stays centred on
+    // the focus at every size: a shape stretched toward the farther edges would leave a focus near an edge in the ink.
     vec2 fromFocus = (vUv - vFocus) * 2.0;
-    // Every edge of the screen counts as 1 away, however near the focus is to it, so that the ink sets out from all
-    // of them at once.
-    vec2 toEdge = fromFocus / (mix(vFocus, 1.0 - vFocus, step(0.0, fromFocus)) * 2.0);
-    vec2 place = fromFocus * vec2(vScreenSize.x * vScreenSize.w, 1.0);
+    vec2 place = fromFocus * aspect;
     float radius = length(place) + 0.001;
-    // Follows the screen's edges at first, and closes to a circle.
-    float outward = mix(sqrt(length(toEdge * toEdge)), radius * 0.85, size * size);
+    // Follows the screen's shape at first, and closes to a circle.
+    float outward = mix(sqrt(length(fromFocus * fromFocus)), radius * 0.85, size * size);
 
     // Blots read around a ring are drawn out into fingers that point inward; drifting ones bend and swell them.
     float drift = textureLod(_Blots, place * 0.33 + vTime * vec2(0.021, -0.017), 0.0).r - 0.5;
