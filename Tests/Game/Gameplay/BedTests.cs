@@ -127,6 +127,34 @@ public class BedTests
     }
 
     [Fact]
+    public void Music_plays_on_under_a_slowly_read_goodnight_and_the_win_panel_however_long_they_take()
+    {
+        using var game = StartDark("- { from: Props/Bed, at: [0, 0, 2], Bed: { beforeInteractionDialogue: Talk } }");
+        game.WalkTo("Bed");
+        game.Run(0.35f);
+        game.Press(Key.F);
+        HearMusicFor(seconds: 30);
+
+        game.RunUntil(() =>
+        {
+            game.Press(Key.Enter);
+            return !IsTalking;
+        });
+        game.RunUntil(() => game.Runtime.Scenes.Find<UIWinPanel>() is not null);
+        HearMusicFor(seconds: 60);
+
+        void HearMusicFor(int seconds)
+        {
+            for (var second = 0; second < seconds; second++)
+            {
+                game.Run(1);
+                Assert.Contains(game.Runtime.Audio.Playing, sound =>
+                    sound.Event.Group == SoundGroup.Music && sound.Gain != Vector2.Zero && !sound.IsStopping);
+            }
+        }
+    }
+
+    [Fact]
     public void The_lullaby_stays_behind_with_its_level()
     {
         using var game = StartDark("- { from: Props/Bed, at: [0, 0, 2] }");
