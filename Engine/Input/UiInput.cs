@@ -12,6 +12,7 @@ internal sealed class UiInput
     private SceneObject? _shownSelection;
     private Vector2 _direction;
     private bool _awaitsRest;
+    private bool _takesOverFromTheMouse;
 
     public UiInput()
     {
@@ -33,7 +34,8 @@ internal sealed class UiInput
         submit.Enable();
     }
 
-    // Taking up the keys after the mouse brings the selection back. That press only shows where it is.
+    // Taking up the keys after the mouse brings the selection back. A direction only shows where it is; a submit
+    // presses it, since under the mouse nothing looked selected and the player means the panel's own button.
     private bool SelectionIsNew => _ui.Selected != _shownSelection;
 
     public void BeginFrame()
@@ -45,6 +47,7 @@ internal sealed class UiInput
 
     public void Follow(in InputEvent change)
     {
+        _takesOverFromTheMouse = false;
         if (change.Device is Mouse mouse)
         {
             if (change.Actuation > 0)
@@ -54,6 +57,7 @@ internal sealed class UiInput
         else if (change.Actuation > 0 && !change.Device.IsOnScreen && _mouse is { LeftButton.IsPressed: false })
         {
             Drop(_mouse);
+            _takesOverFromTheMouse = true;
         }
 
         if (change.Device is Touchscreen { LastFinger: { } finger })
@@ -117,7 +121,7 @@ internal sealed class UiInput
 
     private void Submit(ActionContext context)
     {
-        if (!SelectionIsNew)
+        if (!SelectionIsNew || _takesOverFromTheMouse)
             _ui.Submit();
     }
 }

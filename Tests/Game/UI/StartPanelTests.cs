@@ -170,6 +170,29 @@ public class StartPanelTests
         Assert.Equal(selected, game.Selected);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_Return_after_the_mouse_presses_the_title_button_it_brings_back(bool choosesChinese)
+    {
+        using var game = Start("Title");
+        game.AwaitMenu();
+        game.MoveMouse(new(1200, 30));
+        if (choosesChinese)
+        {
+            game.Choose("Menu/Language", Device.Mouse);
+            game.Choose("Chinese", Device.Mouse);
+            game.RunUntil(() => !Panels.IsPanelExist(UINameEnum.LanguageSetting));
+        }
+
+        game.Run(1);
+        Assert.Null(game.Selected);
+        game.Press(Key.Enter);
+        game.Frame();
+
+        Assert.True(Levels.IsChangingScene, $"Return only selected {game.Selected}.");
+    }
+
     private static HeadlessPlatform MachineWithSave()
     {
         using var game = Start("Title");
