@@ -71,4 +71,29 @@ public class LevelPanelTests
         Assert.True(Levels.IsChangingScene);
         Assert.Single(game.SoundsPosted, "DeathPanel");
     }
+
+    [Theory]
+    [InlineData(UINameEnum.PlayerWin)]
+    [InlineData(UINameEnum.PlayerPause)]
+    [InlineData(UINameEnum.PlayerLose)]
+    [InlineData(UINameEnum.LanguageSetting)]
+    public void A_panel_takes_no_press_until_it_has_finished_opening(UINameEnum panel)
+    {
+        using var game = PanelPlay.StartLevel();
+        game.Press(Key.W);
+        Panels.CreatePanel(panel);
+        var opening = Panels.GetPanel(panel)!;
+        var opensFor = opening.Object.Require<ClipPlayer>().Clips[0].Length;
+        for (var since = game.Runtime.Time.RealNow; game.Runtime.Time.RealNow - since < opensFor - 0.05f;)
+        {
+            game.Frame();
+            game.Press(Key.Enter);
+            Assert.True(Panels.IsPanelExist(panel) && !Levels.IsChangingScene, $"Pressed {game.Runtime.Time.RealNow - since} s in.");
+        }
+
+        game.Run(1);
+        game.Press(Key.Enter);
+        game.Run(0.5f);
+        Assert.True(!Panels.IsPanelExist(panel) || Levels.IsChangingScene, $"{opening.Object.Name} took no press.");
+    }
 }

@@ -17,6 +17,7 @@ public class TopView : View
     private string? m_currentAnimationName;
     private float m_currentAnimationLength;
     private float m_animationBeginTime;
+    private List<Button> m_buttonsStillOpening = [];
 
     public delegate void OnViewEvent(bool show);
 
@@ -63,7 +64,13 @@ public class TopView : View
 
     public override bool IsShowCloseAnimation() => m_showCloseAnimation;
 
-    public override float ShowOpenAnimation() => m_showOpenAnimation ? PlayClip(0) : 0;
+    public override float ShowOpenAnimation()
+    {
+        var length = m_showOpenAnimation ? PlayClip(0) : 0;
+        if (length > 0)
+            ShutOutPressesFor(length);
+        return length;
+    }
 
     public override float ShowCloseAnimation() => m_showCloseAnimation ? PlayClip(1) : 0;
 
@@ -90,6 +97,28 @@ public class TopView : View
         if (isOver)
             m_currentAnimationName = null;
         m_animation?.Sample(clip, isOver ? 1 : elapsed / m_currentAnimationLength);
+    }
+
+    /// <summary>
+    /// A press meant for what came before, such as the last line of a conversation mashed through, must not fall on a
+    /// button that is still on its way in. Keys and pointers alike find the buttons unusable until the panel has
+    /// opened, while its backdrop still keeps them from what lies beneath.
+    /// </summary>
+    private void ShutOutPressesFor(float seconds)
+    {
+        var usable = Object.FindAll<Button>().Where(button => button.IsInteractable).ToList();
+        foreach (var button in usable)
+            button.IsInteractable = false;
+        m_buttonsStillOpening.AddRange(usable);
+        StartRoutine(LetPressesInAfter(seconds));
+    }
+
+    private IEnumerable<Wait> LetPressesInAfter(float seconds)
+    {
+        yield return Wait.RealSeconds(seconds);
+        foreach (var button in m_buttonsStillOpening)
+            button.IsInteractable = true;
+        m_buttonsStillOpening = [];
     }
 
     private float PlayClip(int index)
