@@ -62,7 +62,7 @@ public sealed partial class UiSystem
 
     private static void Click(Button button)
     {
-        if (button.CanBeUsed)
+        if (button is { CanBeUsed: true, IsHeldBack: false })
             button.Click();
     }
 }

@@ -12,6 +12,11 @@ public class Button : Component, IPointerTarget
     /// <summary>False for a button that only pointers use, where the keys have other work.</summary>
     [Setting] public bool IsNavigable { get; set; } = true;
 
+    /// <summary>
+    /// While true, the button can be selected and navigated to but not clicked, as one on a panel still on its way in.
+    /// </summary>
+    public bool IsHeldBack { get; set; }
+
     public Signal Clicked { get; } = new();
 
     internal bool CanBeUsed => IsRunning && IsInteractable;

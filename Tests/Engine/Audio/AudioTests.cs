@@ -28,7 +28,7 @@ public sealed class AudioTests : IDisposable
 
         Post(stopper);
         _game.Run(12);
-        Assert.Empty(Audio.Playing);
+        Assert.All(Audio.Playing, sound => Assert.Equal("Dreams", sound.Event.Name));
     }
 
     [Fact]

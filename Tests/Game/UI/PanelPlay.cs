@@ -22,8 +22,9 @@ internal static class PanelPlay
 
     public static void AwaitMenu(this TestGame game) => game.AwaitButton("Menu/NewGame");
 
+    /// <summary>Until it can be pressed: on screen, uncovered, and its panel done opening.</summary>
     public static void AwaitButton(this TestGame game, string path) =>
-        game.RunUntil(() => game.Runtime.Ui.IsUncovered(game.Object(path)));
+        game.RunUntil(() => game.Runtime.Ui.IsUncovered(game.Object(path)) && !game.Get<Button>(path).IsHeldBack);
 
     public static void AwaitPanel(this TestGame game, UINameEnum panel) =>
         game.RunUntil(() => Panels.IsPanelExist(panel));

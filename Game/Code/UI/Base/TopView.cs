@@ -101,15 +101,13 @@ public class TopView : View
 
     /// <summary>
     /// A press meant for what came before, such as the last line of a conversation mashed through, must not fall on a
-    /// button that is still on its way in. Keys and pointers alike find the buttons unusable until the panel has
-    /// opened, while its backdrop still keeps them from what lies beneath.
+    /// button that is still on its way in. Its buttons can be reached, but not pressed, until the panel has opened.
     /// </summary>
     private void ShutOutPressesFor(float seconds)
     {
-        var usable = Object.FindAll<Button>().Where(button => button.IsInteractable).ToList();
-        foreach (var button in usable)
-            button.IsInteractable = false;
-        m_buttonsStillOpening.AddRange(usable);
+        m_buttonsStillOpening = [.. Object.FindAll<Button>()];
+        foreach (var button in m_buttonsStillOpening)
+            button.IsHeldBack = true;
         StartRoutine(LetPressesInAfter(seconds));
     }
 
@@ -117,7 +115,7 @@ public class TopView : View
     {
         yield return Wait.RealSeconds(seconds);
         foreach (var button in m_buttonsStillOpening)
-            button.IsInteractable = true;
+            button.IsHeldBack = false;
         m_buttonsStillOpening = [];
     }
 
