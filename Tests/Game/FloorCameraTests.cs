@@ -71,6 +71,36 @@ public class FloorCameraTests
         }
     }
 
+    [Theory]
+    [InlineData("Night3", 1280, 720)]
+    [InlineData("Night5", 1280, 720)]
+    [InlineData("Night5", 1024, 768)]
+    public void The_floors_are_offered_as_soon_as_the_whole_floor_is_in_view(string night, int width, int height)
+    {
+        using var game = TestGame.Start(night, new HeadlessPlatform { Width = width, Height = height });
+        game.AwaitControl();
+        var camera = game.Runtime.Rendering.MainCamera!;
+        var floor = game.Runtime.Scenes.FindAll<FloorPlan>()
+            .Where(plan => plan.Transform.Position.Y == game.Player.Transform.Position.Y)
+            .Select(plan => plan.Extent).Aggregate((one, other) => one.Joined(other));
+        int? inView = null;
+        var notches = 0;
+        for (; Offered(game) == (false, false); notches++)
+        {
+            Assert.True(notches < 20, "The floors are never offered.");
+            inView ??= IsWhollyInView() ? notches : null;
+            game.Scroll(-1);
+            game.Run(0.3f);
+        }
+
+        Assert.InRange(notches, 1, (inView ?? notches) + 1);
+        game.Press(Key.Q);
+        game.RunUntil(() => ViewsFloor(game, 1), seconds: 8);
+
+        bool IsWhollyInView() => Enumerable.Range(0, 8).Select(i => camera.ToScreen(floor.Corner(i)))
+            .All(place => place.X >= 0 && place.Y >= 0 && place.X <= width && place.Y <= height);
+    }
+
     [Fact]
     public void A_house_of_one_floor_offers_no_other()
     {

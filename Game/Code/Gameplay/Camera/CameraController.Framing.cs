@@ -42,6 +42,23 @@ public sealed partial class CameraController
         }
     }
 
+    /// <summary>
+    /// Whether the whole floor in view is on the screen as the camera last showed it, which a player zooming out sees
+    /// well before the overview has all the weight.
+    /// </summary>
+    private bool IsWholeFloorInView()
+    {
+        var overview = OverviewCameraOf(m_currentOverallCameraLookingFloor);
+        var framed = m_overviewFramings?.FirstOrDefault(framing => framing.Camera == overview);
+        if (Runtime.Current.Rendering.MainCamera is not { } camera || framed is not { Camera: not null } seen)
+            return false;
+
+        var screen = Runtime.Current.Screen;
+        var tangent = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
+        var tangents = new Vector2(tangent * screen.Width / screen.Height, tangent);
+        return FittingPullBack(camera.Transform, seen.Floor, tangents, buttons: null) == 0;
+    }
+
     /// <summary>Each overview with the floors whose heights it shows.</summary>
     private (VirtualCamera, Bounds)[] FindOverviewFloors()
     {

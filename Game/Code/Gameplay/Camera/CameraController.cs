@@ -2,7 +2,8 @@ namespace Quenlowe.Game;
 
 /// <summary>
 /// Blends between the close camera, which is child 0 of the mixing camera, and the overview camera of the floor in
-/// view; the two always share one total weight. Fully zoomed out, the player may browse the other floors.
+/// view; the two always share one total weight. Zoomed out until the whole floor shows, the player may browse the
+/// other floors.
 /// </summary>
 [Requires(typeof(MixingCamera))]
 public sealed partial class CameraController : Component
@@ -87,8 +88,10 @@ public sealed partial class CameraController : Component
         else if (zoom != 0)
             Blend(floor, Math.Clamp(CloseWeight + zoom * m_zoomSpeed, 0, total));
 
-        // Under the death or the pause panel the buttons could not be used, so they are not offered.
-        var isBrowsing = !isMoving && CloseWeight == 0 && hasFloorInView && World.IsPlayerInControl;
+        // Under the death or the pause panel the buttons could not be used, so they are not offered. The floors are
+        // offered as soon as the whole floor can be seen, and a move to another hands it all of the weight.
+        var isBrowsing = !isMoving && hasFloorInView && World.IsPlayerInControl
+            && (CloseWeight == 0 || IsWholeFloorInView());
         if (isBrowsing)
             Browse(actions.Upstairs.IsPressed, actions.Downstairs.IsPressed);
         RequestSwitchFloorButtons(
