@@ -10,6 +10,10 @@ public sealed class OutdoorLight : Component
     [Setting(ShowIf = nameof(HasRhythm))] private float m_shiningDuration = 5;
     [Setting(ShowIf = nameof(HasRhythm))] private float m_shiningCooldown = 5;
 
+    [Setting(ShowIf = nameof(HasRhythm), Tooltip = "Seconds. Each cooldown is drawn afresh between the cooldown and "
+        + "this, so that what comes again does not keep time. At or below the cooldown, every one is the same.")]
+    private float m_shiningCooldownLongest;
+
     /// <summary>A sweep starts at world yaw 0 and ends at this one, the short way round.</summary>
     [Setting(ShowIf = nameof(IsHeadlights))] private float m_headlightsAngle = 180;
 
@@ -19,6 +23,10 @@ public sealed class OutdoorLight : Component
     [Setting(ShowIf = nameof(IsHeadlights))] private AudioEvent? m_orbitalAudio;
     [Setting(ShowIf = nameof(IsThunder))] private AudioEvent? m_thunderAudio;
     private ShiningPhase m_shiningPhase;
+    private float m_cooldown;
+
+    // The same draws every run, so that a night plays the same way from the same moves.
+    private readonly Random m_random = new(1);
 
     // A double, in which the sums and differences of the float times met here are exact. At the start it lies a whole
     // rhythm before now, which a float may round to a hair earlier, and the first flash would come at once.
@@ -49,7 +57,7 @@ public sealed class OutdoorLight : Component
     // The sky keeps its rhythm once the night is over, but is no longer heard over the music that ends it.
     private static bool IsHeard => !WorldModel.IsLevelOver();
 
-    private bool IsCooldownOver => Time.Now > m_lastTimeTriggeredHeadlights + m_shiningDuration + m_shiningCooldown;
+    private bool IsCooldownOver => Time.Now > m_lastTimeTriggeredHeadlights + m_shiningDuration + m_cooldown;
 
     protected override void OnStart()
     {
@@ -57,7 +65,8 @@ public sealed class OutdoorLight : Component
             m_fogOfWarRevealer.Enabled = true;
         if (IsHeadlights)
             m_fogOfWarRevealer.Transform.Rotation = Quaternion.Identity;
-        m_lastTimeTriggeredHeadlights = (double)Time.Now - m_shiningDuration - m_shiningCooldown;
+        m_cooldown = m_shiningCooldown;
+        m_lastTimeTriggeredHeadlights = (double)Time.Now - m_shiningDuration - m_cooldown;
     }
 
     protected override void OnFrame()
@@ -90,6 +99,8 @@ public sealed class OutdoorLight : Component
         m_fogOfWarRevealer.Enabled = true;
         m_shiningPhase = ShiningPhase.Shining;
         m_lastTimeTriggeredHeadlights = Time.Now;
+        m_cooldown = float.Lerp(
+            m_shiningCooldown, Math.Max(m_shiningCooldown, m_shiningCooldownLongest), m_random.NextSingle());
         if (IsThunder)
         {
             if (IsHeard)

@@ -147,4 +147,23 @@ public class PassingLightTests
         AssertNear(Vector3.UnitX, lamp.Transform.Forward, within: 0.05f);
         AssertNear(new(23, 0, 0), car.Transform.Position, within: 0.1f);
     }
+
+    [Fact]
+    public void Cars_come_after_waits_of_their_own_within_the_longest_cooldown()
+    {
+        using var game = StartDark(
+            "- { from: Props/Headlights, at: [20, 0, 0], OutdoorLight: { shiningCooldown: 1, shiningCooldownLongest: 4 } }");
+        var lamp = game.Get<FogOfWarRevealer>("Headlights");
+        List<double> starts = [];
+        for (var car = 0; car < 10; car++)
+        {
+            game.RunUntil(() => lamp.Enabled);
+            starts.Add(game.Machine.Seconds);
+            game.RunUntil(() => !lamp.Enabled);
+        }
+
+        var gaps = starts.Zip(starts.Skip(1), (earlier, later) => later - earlier).ToList();
+        Assert.All(gaps, gap => Assert.InRange(gap, 5 + 1, 5 + 4 + 0.05));
+        Assert.True(gaps.Max() - gaps.Min() > 1.5, $"The cars keep time: {string.Join(", ", gaps)}.");
+    }
 }
