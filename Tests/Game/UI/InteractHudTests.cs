@@ -25,6 +25,28 @@ public class InteractHudTests
         Assert.False(Panels.IsPanelExist(UINameEnum.VirtualController));
     }
 
+    [Theory]
+    [InlineData(0, -0.8f)]
+    [InlineData(0, 0.8f)]
+    [InlineData(0.6f, -0.5f)]
+    public void The_hints_keep_clear_of_the_child_on_either_side_of_what_they_are_for(float x, float z)
+    {
+        using var game = PanelPlay.StartLevel();
+        var lamp = game.Object("LampBelow");
+        game.Player.Transform.Position = lamp.Transform.Position with { Y = 0 } + new Vector3(x, 0, z);
+        game.Frame();
+        Tips.ShowInteractTip(lamp)!.ShowOpenBtn().Show();
+        game.Frame(2);
+
+        var camera = game.Runtime.Rendering.MainCamera!;
+        var (feet, cap) = (camera.ToScreen(game.Player.Transform.Position),
+            camera.ToScreen(game.Player.Transform.Position + new Vector3(0, 1.4f, 0)));
+        var halfWidth = (cap.Y - feet.Y) * 0.3f;
+        var (min, max) = game.AreaOf(game.Object("Hints/Interact"));
+        var overlaps = min.X < feet.X + halfWidth && max.X > feet.X - halfWidth && min.Y < cap.Y && max.Y > feet.Y;
+        Assert.False(overlaps, $"Hints at {min}..{max}, the child from {feet} to {cap}.");
+    }
+
     [Fact]
     public void Only_their_latest_owner_hides_the_hints()
     {

@@ -14,8 +14,14 @@ public sealed class UIInteractHudView : SubView
     // Long enough to be read at a glance, short enough not to stand over the next thing.
     private const float TakenShowTime = 1.6f;
 
+    // The child's width on the screen, as a share of her height there.
+    private const float ChildsWidth = 0.3f;
+
     private static readonly Vector3 m_offset = Vector3.UnitY;
     private static readonly Vector3 s_outOfSight = new(1000);
+
+    // The top of the child's cap.
+    private static readonly Vector3 s_overTheChild = new(0, 1.45f, 0);
 
     private readonly List<UIInteractHud> m_hudList = [];
     private SceneObject? m_targetObj;
@@ -48,12 +54,8 @@ public sealed class UIInteractHudView : SubView
         return ShowLine(TakenLine, Translate("UI/ItemTakenHint"), iconAction: null);
     }
 
-    /// <summary>Places the hints once. They do not follow a target that moves.</summary>
-    public void Show()
-    {
-        if (m_targetObj.IsSet())
-            Transform.Position = m_targetObj.Transform.Position + m_offset;
-    }
+    /// <summary>Places the hints above their target, which they do not follow, clear of the child.</summary>
+    public void Show() => Place();
 
     public void Hide()
     {
@@ -91,6 +93,37 @@ public sealed class UIInteractHudView : SubView
     {
         if (m_takenUntil >= 0 && Time.Now > m_takenUntil)
             Hide();
+    }
+
+    protected override void OnAfterFrame() => Place();
+
+    /// <summary>
+    /// Above the target, and lifted clear of the child wherever she stands in front of it or behind it: hints over her
+    /// would hide the very child the player is steering.
+    /// </summary>
+    private void Place()
+    {
+        if (!m_targetObj.IsSet())
+            return;
+        var place = m_targetObj.Transform.Position + m_offset;
+        if (Runtime.Current.Rendering.MainCamera is { } camera && WorldModel.HasSingletonAlreadyExist()
+            && WorldModel.Instance().GetPlayerModel() is { } child
+            && Runtime.Current.Ui.PlacementOf(Object) is { } shown)
+        {
+            // Where the hints stand now tells how far above their point they are drawn, and how large.
+            var (low, high) = (shown.ScreenPointAt(Vector2.Zero), shown.ScreenPointAt(Vector2.One));
+            var (now, seen) = (camera.ToScreen(Transform.Position), camera.ToScreen(place));
+            var (bottom, top) = (seen.Y + low.Y - now.Y, seen.Y + high.Y - now.Y);
+            var standing = child.Transform.Position;
+            var (feet, head) = (camera.ToScreen(standing), camera.ToScreen(standing + s_overTheChild));
+            var reach = (high.X - low.X) / 2 + (head.Y - feet.Y) * ChildsWidth;
+            var perUnit = camera.ToScreen(place + Vector3.UnitY).Y - seen.Y;
+            var isOverTheChild = MathF.Abs(seen.X - feet.X) < reach && top > feet.Y && bottom < head.Y;
+            if (isOverTheChild && now.Z > 0 && head.Z > 0 && perUnit > 0)
+                place += Vector3.UnitY * ((head.Y - bottom) / perUnit);
+        }
+
+        Transform.Position = place;
     }
 
     private static string Translate(string term) => Runtime.Current.Localization.Translate(term, withParameters: false);
