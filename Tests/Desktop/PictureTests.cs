@@ -169,7 +169,8 @@ public sealed class PictureTests : IDisposable
             - { name: Volume, PostProcessVolume: { profile: [{ type: DangerEffect }] } }
             - { name: Child }
             """);
-        var (ink, child) = (game.Find<PostProcessVolume>().Profile.Find<DangerEffect>()!, game.Object("Child").Transform);
+        var ink = game.Find<PostProcessVolume>().Profile.Find<DangerEffect>()!;
+        var child = game.Object("Child").Transform;
         (ink.Focus, ink.Size.IsOverridden) = (child, true);
         foreach (var size in (float[])[0.3f, 0.6f, 0.9f])
         {

@@ -36,8 +36,8 @@ public sealed class DangerEffect : PostEffect
 
     /// <summary>
     /// What the ink closes in on, wherever the camera looks, with the hole centred on it at every size. Off the screen,
-    /// or at a height the camera does not draw, it closes on the edge toward it. Without a focus it closes on the middle
-    /// of the screen.
+    /// or at a height the camera does not draw, it closes on the edge toward it. Without a focus it closes on the
+    /// middle of the screen.
     /// </summary>
     public Transform? Focus { get; set; }
 }

@@ -152,7 +152,8 @@ public class PassingLightTests
     public void Cars_come_after_waits_of_their_own_within_the_longest_cooldown()
     {
         using var game = StartDark(
-            "- { from: Props/Headlights, at: [20, 0, 0], OutdoorLight: { shiningCooldown: 1, shiningCooldownLongest: 4 } }");
+            "- { from: Props/Headlights, at: [20, 0, 0], "
+            + "OutdoorLight: { shiningCooldown: 1, shiningCooldownLongest: 4 } }");
         var lamp = game.Get<FogOfWarRevealer>("Headlights");
         List<double> starts = [];
         for (var car = 0; car < 10; car++)

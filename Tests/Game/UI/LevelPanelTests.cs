@@ -88,7 +88,8 @@ public class LevelPanelTests
         {
             game.Frame();
             game.Press(Key.Enter);
-            Assert.True(Panels.IsPanelExist(panel) && !Levels.IsChangingScene, $"Pressed {game.Runtime.Time.RealNow - since} s in.");
+            var isUnpressed = Panels.IsPanelExist(panel) && !Levels.IsChangingScene;
+            Assert.True(isUnpressed, $"Pressed {game.Runtime.Time.RealNow - since} s in.");
         }
 
         game.Run(1);

@@ -24,7 +24,8 @@ internal static class PanelPlay
 
     /// <summary>Until it can be pressed: on screen, uncovered, and its panel done opening.</summary>
     public static void AwaitButton(this TestGame game, string path) =>
-        game.RunUntil(() => game.Runtime.Ui.IsUncovered(game.Object(path)) && game.Object(path).Get<Button>() is not { IsHeldBack: true });
+        game.RunUntil(() => game.Runtime.Ui.IsUncovered(game.Object(path))
+            && game.Object(path).Get<Button>() is not { IsHeldBack: true });
 
     public static void AwaitPanel(this TestGame game, UINameEnum panel) =>
         game.RunUntil(() => Panels.IsPanelExist(panel));
