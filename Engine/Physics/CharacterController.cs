@@ -4,7 +4,7 @@ namespace Quenlowe.Engine;
 /// A capsule that walks: it slides along whatever is solid, on any layer, and sets off triggers. It moves only when
 /// told to. Writing its transform teleports it.
 /// </summary>
-public sealed class CharacterController : CapsuleCollider
+public sealed partial class CharacterController : CapsuleCollider
 {
     // The steepest ground is 45 degrees, which also lets the round foot ride over a rug but not over a toy chest.
     private const float FlattestWall = 0.707f;
@@ -27,13 +27,13 @@ public sealed class CharacterController : CapsuleCollider
         var length = motion.Length();
         if (!IsRunning || !_body.Exists || _body.Radius == 0 || !float.IsFinite(length))
             return;
-        Runtime.Current.Physics.FindNear(this, length + FurthestEscape + _body.Radius, triggers: false, _solids);
+        var margin = length + Math.Max(FurthestEscape, SidestepReach + LookAhead) + _body.Radius;
+        Runtime.Current.Physics.FindNear(this, margin, triggers: false, _solids);
 
-        // No stride is long enough to carry the capsule's core into a solid, so every push is back the way it came.
-        var center = Escape(_body.Center);
-        var strides = (int)MathF.Ceiling(length / (_body.Radius / 4));
-        for (var i = 0; i < strides && Settle(center + motion / strides) is { } reached; i++)
-            center = reached;
+        var start = Escape(_body.Center);
+        var center = Slide(start, motion);
+        if (WayAside(start, center, motion) is { } aside)
+            center = Slide(start, aside);
         IsGrounded = StandsOnGround(center);
 
         // Rounding must not count as walking: whoever watches the position takes any change for a step.
@@ -55,6 +55,15 @@ public sealed class CharacterController : CapsuleCollider
     {
         base.OnDisable();
         Runtime.Current.Physics.Contacts.Characters.Remove(this);
+    }
+
+    /// <summary>No stride is long enough to carry the capsule's core into a solid, so every push is back the way it came.</summary>
+    private Vector3 Slide(Vector3 center, Vector3 motion)
+    {
+        var strides = (int)MathF.Ceiling(motion.Length() / (_body.Radius / 4));
+        for (var i = 0; i < strides && Settle(center + motion / strides) is { } reached; i++)
+            center = reached;
+        return center;
     }
 
     /// <summary>

@@ -1,0 +1,72 @@
+namespace Quenlowe.Engine;
+
+// A walker who meets the edge of a gap nearly head on means to go through it, not to stand pressed against the wall
+// beside it: through a narrow doorway a little off its middle, or round the end of a wall or a chair it brushes.
+public sealed partial class CharacterController
+{
+    /// <summary>A walk that gets less than this share of the way it meant is held back by what it has met.</summary>
+    private const float HeldBack = 0.5f;
+
+    private const float AsideStride = 0.025f;
+
+    /// <summary>How far on a walk is tried, from a place aside, to see whether it gets on from there.</summary>
+    private float LookAhead => 2 * _body.Radius;
+
+    /// <summary>
+    /// How far to each side it looks for a way on when a walk is held back. It then goes aside at its full pace, along
+    /// whatever held it, until the walk gets on. None looks aside at all.
+    /// </summary>
+    [Setting(Min = 0)] public float SidestepReach { get; set; }
+
+    /// <summary>
+    /// For a walk that has been held back: one as long that goes aside toward the nearest place within reach from which
+    /// the walk gets on, and on from there. Null where there is none, as before a plain wall.
+    /// </summary>
+    private Vector3? WayAside(Vector3 start, Vector3 reached, Vector3 motion)
+    {
+        var level = motion with { Y = 0 };
+        var length = level.Length();
+        if (SidestepReach <= 0 || length < SmallestMove || Vector3.Dot(reached - start, level) >= HeldBack * length * length)
+            return null;
+        var ahead = level / length;
+        if (GetsOn(start, ahead))
+            return null;
+
+        // The side that it was pushed to is tried first.
+        var across = Vector3.Cross(Vector3.UnitY, ahead);
+        across = Vector3.Dot(reached - start, across) < 0 ? -across : across;
+        Span<Vector3> places = [start, start];
+        Span<bool> isOpen = [true, true];
+        for (var aside = AsideStride; aside <= SidestepReach + AsideStride / 2 && (isOpen[0] || isOpen[1]);
+             aside += AsideStride)
+        {
+            for (var way = 0; way < 2; way++)
+            {
+                var side = way == 0 ? across : -across;
+                if (!isOpen[way])
+                    continue;
+
+                // Along whatever is there, as the walk itself would go.
+                var next = Slide(places[way], side * AsideStride);
+                isOpen[way] = Vector3.Dot(next - places[way], side) >= AsideStride / 2;
+                places[way] = next;
+                if (isOpen[way] && GetsOn(next, ahead))
+                {
+                    var sideways = Math.Min(aside, length);
+                    return (side * sideways + ahead * (length - sideways)) with { Y = motion.Y };
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether a walk from there gets on, and is still getting on at the end of it.</summary>
+    private bool GetsOn(Vector3 from, Vector3 ahead)
+    {
+        var end = Slide(from, ahead * LookAhead);
+        var beyond = Slide(end, ahead * AsideStride);
+        return Vector3.Dot(end - from, ahead) >= HeldBack * LookAhead
+            && Vector3.Dot(beyond - end, ahead) >= HeldBack * AsideStride;
+    }
+}
