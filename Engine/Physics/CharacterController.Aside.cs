@@ -5,7 +5,10 @@ namespace Quenlowe.Engine;
 public sealed partial class CharacterController
 {
     /// <summary>A walk that gets less than this share of the way it meant is held back by what it has met.</summary>
-    private const float HeldBack = 0.5f;
+    private const float HeldBack = 0.45f;
+
+    /// <summary>A walk that gets this share of the way it means, and no less, is getting on.</summary>
+    private const float GettingOn = 0.7f;
 
     private const float AsideStride = 0.025f;
 
@@ -32,30 +35,32 @@ public sealed partial class CharacterController
         if (GetsOn(start, ahead))
             return null;
 
-        // The side that it was pushed to is tried first.
+        // Whichever way it was pushed is tried first; if neither, the nearer.
         var across = Vector3.Cross(Vector3.UnitY, ahead);
-        across = Vector3.Dot(reached - start, across) < 0 ? -across : across;
-        Span<Vector3> places = [start, start];
-        Span<bool> isOpen = [true, true];
-        for (var aside = AsideStride; aside <= SidestepReach + AsideStride / 2 && (isOpen[0] || isOpen[1]);
-             aside += AsideStride)
-        {
-            for (var way = 0; way < 2; way++)
-            {
-                var side = way == 0 ? across : -across;
-                if (!isOpen[way])
-                    continue;
+        var pushed = Vector3.Dot(reached - start, across);
+        across = pushed < 0 ? -across : across;
+        var first = Aside(start, ahead, across);
+        var second = first is null || Math.Abs(pushed) <= SmallestMove ? Aside(start, ahead, -across) : null;
+        var (side, aside) = second < first || first is null ? (-across, second) : (across, first);
+        if (aside is not { } distance)
+            return null;
+        var sideways = Math.Min(distance, length);
+        return (side * sideways + ahead * (length - sideways)) with { Y = motion.Y };
+    }
 
-                // Along whatever is there, as the walk itself would go.
-                var next = Slide(places[way], side * AsideStride);
-                isOpen[way] = Vector3.Dot(next - places[way], side) >= AsideStride / 2;
-                places[way] = next;
-                if (isOpen[way] && GetsOn(next, ahead))
-                {
-                    var sideways = Math.Min(aside, length);
-                    return (side * sideways + ahead * (length - sideways)) with { Y = motion.Y };
-                }
-            }
+    /// <summary>How far to that side the nearest place is from which the walk gets on, if it is within reach.</summary>
+    private float? Aside(Vector3 start, Vector3 ahead, Vector3 side)
+    {
+        var place = start;
+        for (var aside = AsideStride; aside <= SidestepReach + AsideStride / 2; aside += AsideStride)
+        {
+            // Along whatever is there, as the walk itself would go.
+            var next = Slide(place, side * AsideStride);
+            if (Vector3.Dot(next - place, side) < AsideStride / 2)
+                return null;
+            if (GetsOn(next, ahead))
+                return aside;
+            place = next;
         }
 
         return null;
@@ -66,7 +71,7 @@ public sealed partial class CharacterController
     {
         var end = Slide(from, ahead * LookAhead);
         var beyond = Slide(end, ahead * AsideStride);
-        return Vector3.Dot(end - from, ahead) >= HeldBack * LookAhead
-            && Vector3.Dot(beyond - end, ahead) >= HeldBack * AsideStride;
+        return Vector3.Dot(end - from, ahead) >= GettingOn * LookAhead
+            && Vector3.Dot(beyond - end, ahead) >= GettingOn * AsideStride;
     }
 }
