@@ -26,7 +26,7 @@ public class CharacterControllerTests
             - { name: Post, at: [-4.4, 1, -2.4], CapsuleCollider: { radius: 0.1, height: 2 } }
             - name: Child
               at: [-2, 0, 0]
-              CharacterController: { radius: 0.28, height: 1.15, center: [0, 0.575, 0] }
+              CharacterController: { radius: 0.28, height: 1.15, center: [0, 0.575, 0], sidestepReach: 0.5 }
         """;
 
     [Fact]
@@ -60,6 +60,12 @@ public class CharacterControllerTests
     [InlineData("over a rug", -4.5f, -1.5f, 1, 0, 50, -1.3f, -1.5f)]
     [InlineData("up to a low chest, and no further", 3, 0, 0, 1, 60, 3, 1.67f)]
     [InlineData("up to a thin wall, however fast", 2, 0, 500, 0, 1, 4.71f, 0)]
+    [InlineData("at a doorway a tenth past its jamb, aside and through", -1.5f, 0.6f, 1, 0, 40, 0.67f, 0.22f)]
+    [InlineData("slanting out at it, round the jamb and through", -1.5f, -0.05f, 0.866f, 0.5f, 40, 0.47f, 0.39f)]
+    [InlineData("pressed along a wall, into the doorway", -0.5f, 2, 0.707f, -0.707f, 60, 0.75f, -0.75f)]
+    [InlineData("off the corner of a jamb it meets squarely", 0.3f, 0.3f, -0.707f, 0.707f, 30, -1.08f, 1.09f)]
+    [InlineData("up to a wall too far beside a doorway to go aside", -1.5f, 0.9f, 1, 0, 40, -0.38f, 0.9f)]
+    [InlineData("up to a wall where there is no way past", -2, -2, 0, -1, 40, -2, -2.62f)]
     public void It_walks(string _, float x, float z, float east, float north, int steps, float endX, float endZ)
     {
         using var game = TestGame.Bare(House);
