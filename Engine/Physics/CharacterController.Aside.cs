@@ -29,7 +29,8 @@ public sealed partial class CharacterController
     {
         var level = motion with { Y = 0 };
         var length = level.Length();
-        if (SidestepReach <= 0 || length < SmallestMove || Vector3.Dot(reached - start, level) >= HeldBack * length * length)
+        var isHeldBack = Vector3.Dot(reached - start, level) < HeldBack * length * length;
+        if (SidestepReach <= 0 || length < SmallestMove || !isHeldBack)
             return null;
         var ahead = level / length;
         if (GetsOn(start, ahead))

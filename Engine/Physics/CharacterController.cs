@@ -57,7 +57,9 @@ public sealed partial class CharacterController : CapsuleCollider
         Runtime.Current.Physics.Contacts.Characters.Remove(this);
     }
 
-    /// <summary>No stride is long enough to carry the capsule's core into a solid, so every push is back the way it came.</summary>
+    /// <summary>
+    /// No stride is long enough to carry the capsule's core into a solid, so every push is back the way it came.
+    /// </summary>
     private Vector3 Slide(Vector3 center, Vector3 motion)
     {
         var strides = (int)MathF.Ceiling(motion.Length() / (_body.Radius / 4));

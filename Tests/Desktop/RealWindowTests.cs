@@ -44,9 +44,12 @@ public sealed class RealWindowTests : IDisposable
         _program.Start();
         _program.Await("Night5", Confirm);
 
-        // A save does not keep which way the child faces, so try them all.
+        // A save does not keep which way the child faces, so try them all; but once the night is won, those keys would
+        // move between the win panel's buttons.
         var turns = 0;
-        _program.Await("Dawn", () => _program.Send(StepAndUse("wasd"[turns++ % 4].ToString()) + " Return"));
+        void TryEachWay() => _program.Send(StepAndUse("wasd"[turns++ % 4].ToString()) + " Return");
+        _program.Await("To State [PopUpUI]", TryEachWay);
+        _program.Await("Dawn", Confirm);
         _program.Await("Title", Confirm);
 
         AssertEndedWell(_program.Terminate());

@@ -26,6 +26,8 @@ public sealed class DoorwayTests(ITestOutputHelper output)
 
     private static readonly float[] s_offsets = [0, 0.3f, -0.3f, 0.45f, -0.45f, 0.6f, -0.6f];
     private static readonly float[] s_slants = [0, 30, -30];
+    private static readonly (Vector3 Along, Vector3 Across)[] s_lines =
+        [(Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitZ, Vector3.UnitX)];
 
     [Theory]
     [MemberData(nameof(WholeGameTests.Nights), MemberType = typeof(WholeGameTests))]
@@ -43,8 +45,11 @@ public sealed class DoorwayTests(ITestOutputHelper output)
         var walks = 0;
         foreach (var (middle, across) in doorways)
         {
-            foreach (var (side, offset, slant) in
-                from side in new[] { 1, -1 } from offset in s_offsets from slant in s_slants select (side, offset, slant))
+            var ways = from side in new[] { 1, -1 }
+                       from offset in s_offsets
+                       from slant in s_slants
+                       select (side, offset, slant);
+            foreach (var (side, offset, slant) in ways)
             {
                 var (through, along) = (across * side, Vector3.Cross(Vector3.UnitY, across));
                 var heading = Rotations.Yaw(slant).Rotate(through);
@@ -64,7 +69,8 @@ public sealed class DoorwayTests(ITestOutputHelper output)
         output.WriteLine($"{night}: {caught.Count} of {walks} walks at {doorways.Count} doorways caught");
         caught.ForEach(output.WriteLine);
         // Furniture and switches stand in the way of some, but of no more than half.
-        Assert.True(walks >= doorways.Count * s_offsets.Length * s_slants.Length, $"Only {walks} walks could be tried.");
+        var half = doorways.Count * s_offsets.Length * s_slants.Length;
+        Assert.True(walks >= half, $"Only {walks} walks could be tried.");
         Assert.Empty(caught);
     }
 
@@ -85,7 +91,7 @@ public sealed class DoorwayTests(ITestOutputHelper output)
             {
                 for (var z = MathF.Ceiling(slab.Min.Z); z <= slab.Max.Z; z++)
                 {
-                    foreach (var (along, across) in new[] { (Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitZ, Vector3.UnitX) })
+                    foreach (var (along, across) in s_lines)
                     {
                         var middle = new Vector3(x, slab.Max.Y, z) + along / 2;
                         if (IsSolid(along * 0.55f) && IsSolid(-along * 0.55f) && !IsSolid(Vector3.Zero)
