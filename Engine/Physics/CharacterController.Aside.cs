@@ -22,8 +22,8 @@ public sealed partial class CharacterController
     [Setting(Min = 0)] public float SidestepReach { get; set; }
 
     /// <summary>
-    /// For a walk that has been held back: one as long that goes aside toward the nearest place within reach from which
-    /// the walk gets on, and on from there. Null where there is none, as before a plain wall.
+    /// For a walk that has been held back: one as long that goes aside toward the one side within reach from which the
+    /// walk gets on, and on from there. Null where there is none, as before a plain wall, or one to either side.
     /// </summary>
     private Vector3? WayAside(Vector3 start, Vector3 reached, Vector3 motion)
     {
@@ -36,15 +36,13 @@ public sealed partial class CharacterController
         if (GetsOn(start, ahead))
             return null;
 
-        // Whichever way it was pushed is tried first; if neither, the nearer.
+        // Only the edge of something broad is gone round: with a way on to either side, what held the walk is small
+        // enough for the walker to steer round, and may be what it meant to walk up to.
         var across = Vector3.Cross(Vector3.UnitY, ahead);
-        var pushed = Vector3.Dot(reached - start, across);
-        across = pushed < 0 ? -across : across;
-        var first = Aside(start, ahead, across);
-        var second = first is null || Math.Abs(pushed) <= SmallestMove ? Aside(start, ahead, -across) : null;
-        var (side, aside) = second < first || first is null ? (-across, second) : (across, first);
-        if (aside is not { } distance)
+        var (left, right) = (Aside(start, ahead, across), Aside(start, ahead, -across));
+        if ((left ?? right) is not { } distance || (left is not null && right is not null))
             return null;
+        var side = left is null ? -across : across;
         var sideways = Math.Min(distance, length);
         return (side * sideways + ahead * (length - sideways)) with { Y = motion.Y };
     }
