@@ -33,6 +33,10 @@ public sealed class Night2 : Walkthrough
             game.Use("BathroomButton");
             AssertUnlit(game, "ClockButton");
             game.Use("BathroomDoor");
+            game.WalkTo(14.6f, 1.7f);
+        },
+        game =>
+        {
             AssertUnlit(game, "PassageLever");
             game.Use("ClockButton");
             game.Use("PassageLever");

@@ -21,6 +21,10 @@ public sealed class Night3 : Walkthrough
         game =>
         {
             game.Use("GalleryCurtains");
+            game.WalkTo(13.5f, 7.6f);
+        },
+        game =>
+        {
             game.Use("BedroomCurtains");
             game.Use("SewingCurtains");
             game.Use("Boxes/Item");
@@ -33,6 +37,10 @@ public sealed class Night3 : Walkthrough
             game.Use("StairsDown");
             game.Use("ConservatoryDoor");
             game.Use("UpstairsLever");
+            game.WalkTo(12.5f, 3.3f);
+        },
+        game =>
+        {
             game.Use("StairsUp");
             game.WalkTo(9, 1.6f);
             game.Use("Bed");

@@ -2,7 +2,9 @@ namespace Quenlowe.Tests;
 
 public sealed class Night5 : Walkthrough
 {
-    public override Action<TestGame>[] Legs => [Downstairs, Gallery, game => game.Use("StairsToAttic"), Attic];
+    public override Action<TestGame>[] Legs =>
+        [ToTheHallNote, PutOutTheHall, ToTheLanding, ToTheLandingLever, Gallery, game => game.Use("StairsToAttic"),
+         PutOutTheLanterns, ToBed];
 
     /// <summary>
     /// Trusting the lamps alone: no lamp lights the porch, and the gallery is too long with its curtains drawn.
@@ -25,21 +27,42 @@ public sealed class Night5 : Walkthrough
 
     private static void Downstairs(TestGame game)
     {
+        ToTheHallNote(game);
+        PutOutTheHall(game);
+        ToTheLanding(game);
+    }
+
+    private static void ToTheHallNote(TestGame game)
+    {
         game.Use("KitchenButton");
         game.Use("Key");
         game.Use("StairDoor");
         game.WalkTo(5.5f, 3.6f);
+    }
+
+    private static void PutOutTheHall(TestGame game)
+    {
         WaitForLightOn(game, "PorchLever");
         game.Use("PorchLever");
+        game.WalkTo(9, 5);
+    }
+
+    private static void ToTheLanding(TestGame game)
+    {
         game.Use("LoungeLamp");
         game.Use("StairsToLanding");
     }
 
-    private static void Gallery(TestGame game)
+    private static void ToTheLandingLever(TestGame game)
     {
         game.Use("BathroomLamp");
         game.Use("EastCurtains");
         game.Use("WestCurtains");
+        game.WalkTo(15, 2.4f);
+    }
+
+    private static void Gallery(TestGame game)
+    {
         game.WalkTo("LandingLever");
 
         // Setting off as one flash ends brings the child to the first window as the next begins.
@@ -56,7 +79,7 @@ public sealed class Night5 : Walkthrough
         game.AwaitControl();
     }
 
-    private static void Attic(TestGame game)
+    private static void PutOutTheLanterns(TestGame game)
     {
         game.Use("Searchlight", Key.R);
         game.Run(0.6f);
@@ -67,6 +90,11 @@ public sealed class Night5 : Walkthrough
         game.WalkTo(9.6f, 4.6f);
         WaitForLightOn(game, "LoftLever");
         game.Use("LoftLever");
+        game.WalkTo(3.6f, 4.5f);
+    }
+
+    private static void ToBed(TestGame game)
+    {
         game.Use("Searchlight");
         game.WalkTo(8.2f, 3.1f);
         WaitUntilLit(game, "Player", isLit: true);
