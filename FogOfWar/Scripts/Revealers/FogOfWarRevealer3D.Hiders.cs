@@ -49,7 +49,9 @@ public sealed partial class FogOfWarRevealer3D
         var softShare = world is { UsingSoftening: true } ? RevealHiderInFadeOutZonePercentage : 0;
         (EyePosition, ForwardVectorCached) = (GetEyePosition(), GetForward());
         _sightDist = ViewRadius + softShare * SoftenDistance;
-        unobscuredSightDist = UnobscuredRadius + softShare * (world?.UnobscuredSoftenDistance ?? 0);
+        // The fade is that of a spill: a lamp without one must not see through walls and floors for its width.
+        var spillFade = UnobscuredRadius > 0 ? world?.UnobscuredSoftenDistance ?? 0 : 0;
+        unobscuredSightDist = UnobscuredRadius + softShare * spillFade;
     }
 
     private bool CanSeeHiderSamplePoint(Transform samplePoint)

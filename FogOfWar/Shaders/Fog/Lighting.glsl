@@ -82,7 +82,8 @@ Lighting revealersAt(Spot spot)
         Revealer revealer = revealerAt(record);
         vec2 offset = spot.place.xy - revealer.eye.xy;
         float bearing = bearingOf(offset);
-        seen = blended(seen, sightOf(revealer, wedgeAt(outlineAt(record), bearing, 0.0), spot, offset, bearing));
+        Wedge wedge = wedgeAt(outlineAt(record), bearing, 0.0, revealer.radius + revealer.fade);
+        seen = blended(seen, sightOf(revealer, wedge, spot, offset, bearing));
     }
     return Lighting(seen, vec3(1.0));
 }

@@ -13,6 +13,7 @@ struct Wedge
 };
 
 const float AT_THE_EYE = 1e-3;
+const float RAYS_END = 0.01;
 
 vec2 directionOf(float angle)
 {
@@ -57,8 +58,9 @@ bool isShadowEdge(Corner a, Corner b)
 }
 
 // Where a shadow's edge passes through the wedge, the wall is the one on its lit side, and the edge does the cutting.
-// So edges are exact however wide the wedges are, and do not crawl as a lamp turns.
-Wedge wedgeAt(Outline outline, float angle, float halfWidth)
+// So edges are exact however wide the wedges are, and do not crawl as a lamp turns. Rays end where the light has faded
+// out, and a wall met just there starts no shadow: it must not take the wedge from an edge that does cut the light.
+Wedge wedgeAt(Outline outline, float angle, float halfWidth, float reach)
 {
     int sides = max(outline.count - 1, 1);
     float first = angleOf(outline, 0);
@@ -94,7 +96,8 @@ Wedge wedgeAt(Outline outline, float angle, float halfWidth)
 
         int toLight = a.reach < b.reach ? 1 : -1;
         float intoLight = float(toLight) * (from - (toLight > 0 ? a.angle : b.angle));
-        if (exists && isShadowEdge(a, b) && intoLight >= -halfWidth && abs(intoLight) < nearest)
+        bool isInReach = min(a.reach, b.reach) < reach - RAYS_END;
+        if (exists && isInReach && isShadowEdge(a, b) && intoLight >= -halfWidth && abs(intoLight) < nearest)
         {
             nearest = abs(intoLight);
             wedge.shadowStart = float(toLight) * min(a.reach, b.reach);

@@ -21,7 +21,8 @@ void main()
 
     int record = recordIn(texel.y - 1);
     Revealer revealer = revealerAt(record);
-    Wedge wedge = wedgeAt(outlineAt(record), gl_FragCoord.x * WEDGE_DEGREES, WEDGE_DEGREES * 0.5);
+    Wedge wedge = wedgeAt(
+        outlineAt(record), gl_FragCoord.x * WEDGE_DEGREES, WEDGE_DEGREES * 0.5, revealer.radius + revealer.fade);
     oColor = texel.x == SHAPE_COLUMN ? vec4(revealer.eye, revealer.radius)
         : texel.x == BANDS_COLUMN
             ? vec4(revealer.fade, revealer.unobscuredRadius, revealer.visionHeight, revealer.heightFade)
