@@ -116,7 +116,7 @@ public class PlayerTests
     }
 
     [Fact]
-    public void Within_reach_but_behind_the_character_a_switch_is_turned_to_and_used()
+    public void Within_reach_but_behind_the_character_a_switch_is_turned_to_and_offered_before_it_is_used()
     {
         using var game = HouseFixture.StartLit("""
             - { name: Lever, from: Props/Lever, at: [0, 0, -0.8], GenericSwitch: { receivers: Lamp } }
@@ -125,11 +125,16 @@ public class PlayerTests
         game.Frame(2);
         Assert.False(game.ShowsTip("UI/OpenHint"));
 
+        // The first press turns the child round and shows what the lever does; only the next one pulls it.
         game.Press(Key.F);
         game.Run(0.5f);
-
-        Assert.False(game.IsOn("Lamp"));
         Assert.Equal(-1, game.Player.Transform.Forward.Z, 2);
+        Assert.True(game.ShowsTip("UI/OpenHint"));
+        Assert.True(game.IsOn("Lamp"));
+
+        game.Press(Key.F);
+        game.Run(0.5f);
+        Assert.False(game.IsOn("Lamp"));
     }
 
     [Fact]

@@ -4,7 +4,8 @@ namespace Quenlowe.Tests;
 /// Every usable thing of every night, walked up to from every side as a player does: straight at it, or a little to one
 /// side of its middle, until the child stops against it or stands on it. Then F is pressed once, facing it, and once
 /// more with the child turned away. Each press must be answered by something in reach: its use, or, where it is too
-/// dark, a sound that says so.
+/// dark, a sound that says so. Where it is not ahead, the child may first turn round to it, and then the next press must
+/// be answered so.
 /// </summary>
 public sealed class ReachTests
 {
@@ -39,7 +40,7 @@ public sealed class ReachTests
                         game.Player.Transform.Rotation *= Rotations.Yaw(180);
                     game.Frame(2);
                     tried++;
-                    if (!Answers(game))
+                    if (!Answers(game) && !(HasTurnedTo(game, thing) && Answers(game)))
                         unanswered.Add($"{path} from {place} facing {facing}");
                     if (HasLeft(game, night, thing))
                         Begin(game, isAgain: true);
@@ -125,6 +126,14 @@ public sealed class ReachTests
             || game.Machine.Sounds.Skip(heardBefore).Any(sound => usable.Contains(sound.Source));
         game.AwaitControl();
         return answered;
+    }
+
+    /// <summary>Whether the child now faces the thing, so that the next press is meant for it.</summary>
+    private static bool HasTurnedTo(TestGame game, SceneObject thing)
+    {
+        var child = game.Player.Transform;
+        var towards = Flat(thing.Transform.Position - child.Position);
+        return towards.Length() < 0.3f || Vector3.Dot(Vector3.Normalize(towards), Flat(child.Forward)) > 0;
     }
 
     private static string StateOf(TestGame game) => string.Concat(

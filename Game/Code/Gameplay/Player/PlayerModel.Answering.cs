@@ -12,11 +12,11 @@ public sealed partial class PlayerModel
 
     /// <summary>
     /// Interact always answers while something is in reach: what is too dark to use says so with a sound, and the
-    /// child turns round to what is behind them and uses it.
+    /// child turns round to what is behind them. That is only turned to, so that its tip shows what the next press will
+    /// do: used at once, it could put out the very lamp the child stands in, with no word of it beforehand.
     /// </summary>
     private void AnswerUnusable(InteractiveObject? chosen)
     {
-        m_turningTo = null;
         if (chosen.IsSet())
         {
             if (!chosen.IsUsableOffer)
@@ -31,9 +31,7 @@ public sealed partial class PlayerModel
                 behind = candidate;
         }
 
-        if (behind is null)
-            return;
-        m_characterController.TurnTowards(behind.NearestPartTo(this));
-        (m_turningTo, m_turningUntil) = (behind, Time.Now + TurnToUseTime);
+        if (behind.IsSet())
+            m_characterController.TurnTowards(behind.NearestPartTo(this));
     }
 }

@@ -6,17 +6,12 @@ public sealed partial class PlayerModel
 {
     private const float m_interactInterval = 0.3f;
 
-    // How long a press of Interact waits for the child to turn to what was behind them.
-    private const float TurnToUseTime = 0.5f;
-
     private readonly List<InteractiveObject> m_potentialInteractiveObjects = [];
     private readonly List<InteractiveObject> m_behind = [];
     private Transform? m_cameraTarget;
     private float m_interactCoolDownTime;
     private bool m_wasInteractHeld;
     private bool m_wasTweakHeld;
-    private InteractiveObject? m_turningTo;
-    private float m_turningUntil;
 
     public void SetActivedSwitch(InteractiveObject lightSwitch)
     {
@@ -35,25 +30,19 @@ public sealed partial class PlayerModel
         var isNewPress = actions.Interact.IsPressed && !m_wasInteractHeld;
         var isNewTweak = actions.Tweak.IsPressed && !m_wasTweakHeld;
         (m_wasInteractHeld, m_wasTweakHeld) = (actions.Interact.IsPressed, actions.Tweak.IsPressed);
-        if (!m_turningTo.IsSet() || Time.Now > m_turningUntil)
-            m_turningTo = null;
 
         // Nothing is on offer while a conversation, a panel or a fade has the player, so no tip stands over it.
         if (!World.IsPlayerInControl)
         {
             if (chosen.IsSet())
                 chosen.OnInteractiveObjectDisabled();
-            m_turningTo = null;
         }
         else if (chosen.IsSet() && chosen.PrepareToInteract())
         {
             m_inputPlatformLocalization?.Localization();
-            var isAwaited = chosen == m_turningTo;
-            if (isAwaited)
-                m_turningTo = null;
-            RelayActions(chosen, isNewPress || isAwaited, isNewTweak);
+            RelayActions(chosen, isNewPress, isNewTweak);
         }
-        else if (isNewPress || (chosen.IsSet() && chosen == m_turningTo))
+        else if (isNewPress)
         {
             AnswerUnusable(chosen);
         }
