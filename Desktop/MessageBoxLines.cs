@@ -17,7 +17,7 @@ internal static class MessageBoxLines
         var width = 0;
         foreach (var word in Words(text))
         {
-            if (width > 0 && width + Width(word) > Columns)
+            if (width > 0 && width + LineBreaks.Columns(word) > Columns)
             {
                 if (lines[^1] == ' ')
                     lines.Length--;
@@ -28,7 +28,7 @@ internal static class MessageBoxLines
             if (width == 0 && word == " ")
                 continue;
             lines.Append(word);
-            width += Width(word);
+            width += LineBreaks.Columns(word);
         }
 
         return lines.ToString();
@@ -43,7 +43,7 @@ internal static class MessageBoxLines
         var start = 0;
         for (var end = 0; end <= text.Length; end++)
         {
-            var isApart = end < text.Length && (text[end] == ' ' || IsWide(text[end]));
+            var isApart = end < text.Length && (text[end] == ' ' || LineBreaks.IsWide(text[end]));
             if (end < text.Length && !isApart && end - start < Columns)
                 continue;
             if (end > start)
@@ -53,8 +53,4 @@ internal static class MessageBoxLines
             start = isApart ? end + 1 : end;
         }
     }
-
-    private static int Width(string word) => word.Sum(character => IsWide(character) ? 2 : 1);
-
-    private static bool IsWide(char character) => character >= '\u2E80';
 }

@@ -23,7 +23,7 @@ public sealed class Phrase
             if (!languages.Contains(key.Text))
                 throw key.Expected($"one of the languages {string.Join(", ", languages)} (quote texts with commas)");
             _byLanguage[key.Text] = text.Text;
-            if (text.Text.Sum(letter => LineBreaks.IsWide(letter) ? 2 : 1) > MostLetters)
+            if (LineBreaks.Columns(text.Text) > MostLetters)
             {
                 Log.Warning($"{text.File}, line {text.Line}: the text in '{key.Text}' is too long to be read at once "
                     + $"({text.Text.Length:N0} characters), and only its start is shown. Split it, or shorten it.");
