@@ -36,15 +36,35 @@ public sealed partial class CharacterController
         if (GetsOn(start, ahead))
             return null;
 
-        // Only the edge of something broad is gone round: with a way on to either side, what held the walk is small
-        // enough for the walker to steer round, and may be what it meant to walk up to.
         var across = Vector3.Cross(Vector3.UnitY, ahead);
         var (left, right) = (Aside(start, ahead, across), Aside(start, ahead, -across));
-        if ((left ?? right) is not { } distance || (left is not null && right is not null))
+        if (left is { } toLeft && right is { } toRight)
+            return Nudged(start, reached, motion, across, toLeft <= toRight ? across : -across);
+        if ((left ?? right) is not { } distance)
             return null;
         var side = left is null ? -across : across;
         var sideways = Math.Min(distance, length);
         return (side * sideways + ahead * (length - sideways)) with { Y = motion.Y };
+    }
+
+    /// <summary>
+    /// With a way on to either side, what held the walk is small enough to steer round, and may be what the walker
+    /// meant to walk up to: the walk slides round it as it will. Only where it is rounded and met at its very middle,
+    /// where a hair to either side would slide round it, is the walk given that hair, toward the nearer way on.
+    /// </summary>
+    private Vector3? Nudged(Vector3 start, Vector3 reached, Vector3 motion, Vector3 across, Vector3 side)
+    {
+        var leans = Math.Abs(Vector3.Dot(reached - start, across)) > SmallestMove;
+        if (leans || !IsRounded(start, motion, side))
+            return null;
+        return motion + side * AsideStride;
+    }
+
+    /// <summary>Whether the same walk, from a stride to that side, is turned further that way by what it meets.</summary>
+    private bool IsRounded(Vector3 start, Vector3 motion, Vector3 side)
+    {
+        var from = Slide(start, side * AsideStride);
+        return Vector3.Dot(Slide(from, motion) - from, side) > SmallestMove;
     }
 
     /// <summary>How far to that side the nearest place is from which the walk gets on, if it is within reach.</summary>

@@ -23,6 +23,7 @@ public class CharacterControllerTests
             - { name: Chest, at: [3, 0.1, 2.2], BoxCollider: { size: [1, 0.4, 0.5] } }
             - { name: Rug, at: [-3, 0, -1.5], BoxCollider: { size: [1, 0.08, 1] } }
             - { name: Ball, at: [2, 0.3, -1], SphereCollider: { radius: 0.3 } }
+            - { name: Stool, at: [3.5, 0.3, 0.6], BoxCollider: { size: [0.3, 0.6, 0.3] } }
             - { name: Post, at: [-4.4, 1, -2.4], CapsuleCollider: { radius: 0.1, height: 2 } }
             - name: Child
               at: [-2, 0, 0]
@@ -66,6 +67,8 @@ public class CharacterControllerTests
     [InlineData("off the corner of a jamb it meets squarely", 0.3f, 0.3f, -0.707f, 0.707f, 30, -1.08f, 1.09f)]
     [InlineData("up to a wall too far beside a doorway to go aside", -1.5f, 0.9f, 1, 0, 40, -0.38f, 0.9f)]
     [InlineData("up to a wall where there is no way past", -2, -2, 0, -1, 40, -2, -2.62f)]
+    [InlineData("round a ball aimed at its very middle", 0.6f, -1, 1, 0, 40, 1.75f, -1.53f)]
+    [InlineData("up to a stool met squarely, and no further", 2.2f, 0.6f, 1, 0, 40, 3.07f, 0.6f)]
     public void It_walks(string _, float x, float z, float east, float north, int steps, float endX, float endZ)
     {
         using var game = TestGame.Bare(House);

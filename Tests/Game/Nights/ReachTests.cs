@@ -2,7 +2,7 @@ namespace Quenlowe.Tests;
 
 /// <summary>
 /// Every usable thing of every night, walked up to from every side as a player does: straight at it, or a little to one
-/// side of its middle, until the child stops against it or stands on it. Then F is pressed once, facing it, and once
+/// side of its middle, until the child bumps into it, stops against something or stands on it. Then F is pressed once, facing it, and once
 /// more with the child turned away. Each press must be answered by something in reach: its use, or, where it is too
 /// dark, a sound that says so. Where it is not ahead, the child may first turn round to it, and then the next press must
 /// be answered so.
@@ -83,7 +83,9 @@ public sealed class ReachTests
         }
     }
 
-    /// <summary>Pushes the stick straight at the aim until the child stops against something or stands there.</summary>
+    /// <summary>
+    /// Pushes the stick straight at the aim until the child touches the thing, stops against something or stands there.
+    /// </summary>
     private static Vector3 WalkUpTo(TestGame game, SceneObject thing, Vector3 start, Vector3 aim)
     {
         var child = game.Player.Transform;
@@ -92,7 +94,8 @@ public sealed class ReachTests
         game.Frame(2);
         var direction = Vector3.Normalize(aim - start);
         var stillFor = 0;
-        for (var frame = 0; frame < 90 && stillFor < 3 && Flat(aim - child.Position).Length() > 0.1f; frame++)
+        for (var frame = 0; frame < 90 && stillFor < 3 && Flat(aim - child.Position).Length() > 0.1f
+            && !IsTouching(game, thing); frame++)
         {
             var before = child.Position;
             game.Push(game.Pad.LeftStick, new Vector2(direction.X, direction.Z));
@@ -145,16 +148,20 @@ public sealed class ReachTests
         || Math.Abs(game.Player.Transform.Position.Y - MathF.Round(thing.Transform.Position.Y / 10) * 10) > 1;
 
     /// <summary>Whether the child's body overlaps one of the thing's triggers.</summary>
-    private static bool IsInReach(TestGame game, SceneObject thing)
+    private static bool IsInReach(TestGame game, SceneObject thing) => IsNear(game, thing, isTrigger: true, 0);
+
+    private static bool IsNear(TestGame game, SceneObject thing, bool isTrigger, float gap)
     {
         var (child, radius) = (game.Player.Transform.Position, game.Player.BodyRadius);
-        return thing.Components.OfType<Collider>().Any(trigger => trigger is { IsTrigger: true, IsRunning: true }
+        return thing.Components.OfType<Collider>().Any(part => part.IsTrigger == isTrigger && part.IsRunning
             && ((float[])[0.3f, 0.6f, 0.9f]).Any(height =>
             {
                 var point = child + new Vector3(0, height, 0);
-                return Vector3.Distance(trigger.ClosestPoint(point), point) <= radius;
+                return Vector3.Distance(part.ClosestPoint(point), point) <= radius + gap;
             }));
     }
+
+    private static bool IsTouching(TestGame game, SceneObject thing) => IsNear(game, thing, isTrigger: false, 0.02f);
 
     private static bool IsFree(TestGame game, Vector3 place) => Enumerable.Range(0, 8).All(
         eighth => !game.Runtime.Physics.IsBlocked(
