@@ -24,14 +24,7 @@ public sealed partial class PlayerModel
             return;
         }
 
-        InteractiveObject? behind = null;
-        foreach (var candidate in m_behind)
-        {
-            if (candidate.IsSet() && (behind is null || candidate.ReachCost(this) < behind.ReachCost(this)))
-                behind = candidate;
-        }
-
-        if (behind.IsSet())
+        if (m_behind.Where(candidate => candidate.IsSet()).MinBy(candidate => candidate.ReachCost(this)) is { } behind)
             m_characterController.TurnTowards(behind.NearestPartTo(this));
     }
 }

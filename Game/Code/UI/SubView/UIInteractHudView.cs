@@ -54,7 +54,7 @@ public sealed class UIInteractHudView : SubView
         return ShowLine(TakenLine, Translate("UI/ItemTakenHint"), iconAction: null);
     }
 
-    /// <summary>Places the hints above their target, which they do not follow, clear of the child.</summary>
+    /// <summary>Places the hints above their target at once, clear of the child; each frame places them again.</summary>
     public void Show() => Place();
 
     public void Hide()
