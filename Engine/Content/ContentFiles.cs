@@ -60,7 +60,7 @@ public sealed class ContentFiles
     /// <summary>The paths of every YAML file, in order.</summary>
     internal IEnumerable<string> AllWritten => _files.Keys.Where(path => Path.GetExtension(path) == ".yaml");
 
-    internal ContentNode Parse(string path) => Find(path).Parsed.Value;
+    internal ParsedFile Parse(string path) => Find(path).Parsed.Value;
 
     private File Find(string path) => _files.GetValueOrDefault(path)
         ?? throw new ContentException($"The game's data has no file '{path}'. Restore it, or install the game again.");
@@ -81,6 +81,6 @@ public sealed class ContentFiles
 
     private sealed record File(string Path, Func<byte[]> Read)
     {
-        public Lazy<ContentNode> Parsed { get; } = new(() => ContentNode.Parse(Path, Decode(Path, Read())));
+        public Lazy<ParsedFile> Parsed { get; } = new(() => ContentNode.Parse(Path, Decode(Path, Read())));
     }
 }

@@ -32,6 +32,8 @@ public class ContentCheckTests
         "Scenes/Night1.yaml, line 47: expected 'Checkpoints/InTheBedroom' to have an index of its own, but 'Checkpoints/InTheHall' also has 0.")]
     [InlineData("Texts/Hints.yaml", "zh: StorybookChinese", "zh: StorybookChinise",
         "Texts/Hints.yaml, line 1: expected the name of a FontAsset under Fonts/ in 'zh', found 'StorybookChinise'.")]
+    [InlineData("Project.yaml", "Night1, Night2", "Night1, Night1, Night2",
+        "Project.yaml, line 4: expected each scene once in the build, but 'Night1' is listed before this.")]
     public void A_mistake_that_play_would_meet_late_or_never_is_told_before_it_with_its_file_and_line(
         string file, string pattern, string replacement, string expected)
     {
@@ -50,6 +52,49 @@ public class ContentCheckTests
 
         var files = mistake.Message.Split('\n').Select(line => line[..line.IndexOf(", line", StringComparison.Ordinal)]);
         Assert.Equal(["Texts/Panels.yaml", "Objects/UI/PlayPause.yaml", "Scenes/Night5.yaml"], files.Distinct());
+    }
+
+    public static TheoryData<string, (string Pattern, string Replacement)[], string[]> RepeatedAmongOthers => new()
+    {
+        {
+            "Texts/Hints.yaml",
+            [("Turn, zh:", "Turn, fr: Tourner, zh:"), ("ItemReadHint: { en: Read,", "ItemReadHint: {"),
+                ("\\z", "UI/NeedLight: { en: Dark, zh: 黑 }\n")],
+            ["line 5: expected one of the languages en, zh", "line 8: expected an entry 'en'",
+                "line 13: expected 'UI/NeedLight' only once; first at line 6."]
+        },
+        {
+            "Scenes/Night1.yaml",
+            [("turn: 180 }", "turn: 180, turn: 90 }"), ("viewRadius", "veiwRadius")],
+            ["line 5: expected 'turn' only once; first at line 5.", "expected a setting of FogOfWarRevealer3D"]
+        },
+        {
+            "Objects/UI/PlayPause.yaml",
+            [("exitButton: Exit", "exitButton: Exit\n  exitButton: Retry"), ("Button: Continue", "Button: Contniue")],
+            ["line 6: expected 'exitButton' only once; first at line 5.", "line 3: expected"]
+        },
+        {
+            "Project.yaml",
+            [("pipeline: House", "pipeline: House\ntitle: Twice"), ("Night5, Dawn", "Nigth5, Dawn")],
+            ["line 4: expected the name of a scene under Scenes/", "line 10: expected 'title' only once; first at line 1."]
+        },
+        {
+            "Conversations/Night1.yaml",
+            [("\\z", "\nNight1/Welcome: [{ en: Again }]\n"), ("who: Speakers/Pip", "who: Speakers/Pipp")],
+            ["expected a term from a file under Texts/", "expected 'Night1/Welcome' only once; first at line 1."]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(RepeatedAmongOthers))]
+    public void A_key_written_twice_is_told_with_where_it_first_stands_beside_the_file_s_other_mistakes(
+        string file, (string Pattern, string Replacement)[] changes, string[] expected)
+    {
+        var mistake = Assert.Throws<ContentException>(
+            () => Check([.. changes.Select(change => (file, change.Pattern, change.Replacement))]));
+
+        var told = mistake.Message.Split('\n').Where(line => line.StartsWith(file, StringComparison.Ordinal)).ToList();
+        Assert.All(expected, part => Assert.True(told.Exists(line => line.Contains(part, StringComparison.Ordinal)), string.Join("\n", told)));
     }
 
     private static void Check(params (string File, string Pattern, string Replacement)[] changes)
