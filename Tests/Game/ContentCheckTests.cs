@@ -97,6 +97,31 @@ public class ContentCheckTests
         Assert.All(expected, part => Assert.True(told.Exists(line => line.Contains(part, StringComparison.Ordinal)), string.Join("\n", told)));
     }
 
+    [Fact]
+    public void A_text_far_too_long_is_warned_of_once_though_both_the_game_and_its_check_read_it()
+    {
+        var machine = new HeadlessPlatform();
+        var longWinded = LongTextTests.LongWinded(s_shipped);
+        using var game = new Runtime(longWinded, machine.AsPlatform());
+        game.Start();
+        game.RunFrame();
+
+        // The window's check runs beside the game on a thread of its own, with the same log.
+        Exception? failed = null;
+        var checking = new Thread(() => failed = Record.Exception(() =>
+        {
+            using var check = new Runtime(longWinded, new HeadlessPlatform().AsPlatform() with { Log = machine });
+            ContentCheck.Everything(check);
+        }));
+        checking.Start();
+        checking.Join();
+
+        Assert.Null(failed);
+
+        Assert.Single(machine.LogLines, line => line.Message.StartsWith(
+            "Texts/Panels.yaml, line 4: the text in 'en' is too long", StringComparison.Ordinal));
+    }
+
     private static void Check(params (string File, string Pattern, string Replacement)[] changes)
     {
         var files = changes.Aggregate(s_shipped.Files, (all, change) => all.With(
