@@ -57,7 +57,10 @@ public static class ContentCheck
         // it back to the first, and from there to it again, for ever.
         var names = content.Project.Scenes;
         foreach (var name in written.Where((name, place) => names.IndexOf(name.Text) < place))
-            mistakes.Add(name.Error($"expected each scene once in the build, but '{name.Text}' is listed before this."));
+        {
+            mistakes.Add(name.Error(
+                $"expected each scene once in the build, but '{name.Text}' is listed before this."));
+        }
     }
 
     private static void CheckScene(Runtime runtime, string name, ContentMistakes mistakes)

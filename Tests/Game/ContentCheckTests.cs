@@ -76,7 +76,10 @@ public class ContentCheckTests
         {
             "Project.yaml",
             [("pipeline: House", "pipeline: House\ntitle: Twice"), ("Night5, Dawn", "Nigth5, Dawn")],
-            ["line 4: expected the name of a scene under Scenes/", "line 10: expected 'title' only once; first at line 1."]
+            [
+                "line 4: expected the name of a scene under Scenes/",
+                "line 10: expected 'title' only once; first at line 1.",
+            ]
         },
         {
             "Conversations/Night1.yaml",
@@ -94,7 +97,8 @@ public class ContentCheckTests
             () => Check([.. changes.Select(change => (file, change.Pattern, change.Replacement))]));
 
         var told = mistake.Message.Split('\n').Where(line => line.StartsWith(file, StringComparison.Ordinal)).ToList();
-        Assert.All(expected, part => Assert.True(told.Exists(line => line.Contains(part, StringComparison.Ordinal)), string.Join("\n", told)));
+        Assert.All(expected, part => Assert.True(
+            told.Exists(line => line.Contains(part, StringComparison.Ordinal)), string.Join("\n", told)));
     }
 
     [Fact]

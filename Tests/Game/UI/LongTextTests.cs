@@ -46,7 +46,8 @@ public class LongTextTests
     /// <summary>Each text of Panels.yaml, in both languages, some thirty times the most that a box can show.</summary>
     internal static GameDefinition LongWinded(GameDefinition game)
     {
-        var (english, chinese) = (Repeat("Put out the lamps. Mind the dark. ", 10_000), Repeat("关好每盏灯，小心黑暗。", 5_000));
+        var english = Repeat("Put out the lamps. Mind the dark. ", 10_000);
+        var chinese = Repeat("关好每盏灯，小心黑暗。", 5_000);
         var written = Encoding.UTF8.GetString(game.Files.ReadBytes("Texts/Panels.yaml"));
         var changed = Regex.Replace(
             written, @"(?m)^([\w/]+): \{ en: .*, zh: .* \}$", $"$1: {{ en: '{english}', zh: '{chinese}' }}");
@@ -67,8 +68,8 @@ public class LongTextTests
             foreach (var part in whole.Concat(apart))
             {
                 var (one, other) = game.AreaOf(game.Object(part));
-                var area = new SKRect(
-                    Math.Min(one.X, other.X), Math.Min(one.Y, other.Y), Math.Max(one.X, other.X), Math.Max(one.Y, other.Y));
+                var (min, max) = (Vector2.Min(one, other), Vector2.Max(one, other));
+                var area = new SKRect(min.X, min.Y, max.X, max.Y);
                 Assert.True(SKRect.Create(width, height).Contains(area), $"{part} stands at {area} on {width}×{height}.");
                 if (!apart.Contains(part))
                     continue;
