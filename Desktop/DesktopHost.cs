@@ -154,9 +154,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         }
         catch (ContentException all)
         {
-            return all.Message.Contains(met.Message, StringComparison.Ordinal)
-                ? all
-                : new ContentException($"{all.Message}\n{met.Message}");
+            return all.Beside(met);
         }
     }
 

@@ -102,6 +102,19 @@ public class ContentCheckTests
     }
 
     [Fact]
+    public void The_mistakes_that_play_meets_are_told_beside_the_check_s_once_each()
+    {
+        (string, string, string)[] spoilt =
+            [("Scenes/Night1.yaml", "turn: 180 }", "turn: 180, turn: 90 }"), ("Scenes/Night1.yaml", "viewRadius", "x")];
+        var all = Assert.Throws<ContentException>(() => Check(spoilt));
+        var played = TestGame.Definition with { Files = Spoil(TestGame.Definition.Files, spoilt) };
+        var met = Assert.Throws<ContentException>(() => TestGame.Start(played, "Night1"));
+
+        Assert.Contains("line 5: expected 'turn' only once", met.Message);
+        Assert.Equal(all.Message, all.Beside(met).Message);
+    }
+
+    [Fact]
     public void A_text_far_too_long_is_warned_of_once_though_both_the_game_and_its_check_read_it()
     {
         var machine = new HeadlessPlatform();
@@ -128,10 +141,13 @@ public class ContentCheckTests
 
     private static void Check(params (string File, string Pattern, string Replacement)[] changes)
     {
-        var files = changes.Aggregate(s_shipped.Files, (all, change) => all.With(
-            change.File,
-            Regex.Replace(Encoding.UTF8.GetString(all.ReadBytes(change.File)), change.Pattern, change.Replacement)));
-        using var runtime = new Runtime(s_shipped with { Files = files }, new HeadlessPlatform().AsPlatform());
+        using var runtime = new Runtime(
+            s_shipped with { Files = Spoil(s_shipped.Files, changes) }, new HeadlessPlatform().AsPlatform());
         ContentCheck.Everything(runtime);
     }
+
+    private static ContentFiles Spoil(ContentFiles files, (string File, string Pattern, string Replacement)[] changes) =>
+        changes.Aggregate(files, (all, change) => all.With(
+            change.File,
+            Regex.Replace(Encoding.UTF8.GetString(all.ReadBytes(change.File)), change.Pattern, change.Replacement)));
 }
