@@ -40,7 +40,7 @@ public sealed class SceneView : Component
         runtime.Gizmos = _gizmos;
         _play.Performed.Add(_ => runtime.BeginPlay());
         _play.Enable();
-        _lists.Performed.Add(_ => _isShowingListsInPlay = !_isShowingListsInPlay);
+        _lists.Performed.Add(_ => _isShowingListsInPlay = runtime.IsPlaying && !_isShowingListsInPlay);
         _lists.Enable();
 
         // Outside play nothing would ever take a panel's cover away.
