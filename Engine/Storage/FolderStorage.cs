@@ -55,6 +55,8 @@ public sealed class FolderStorage(string folder) : IStorage
         return Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
     }
 
+    public bool HasFile(string name) => FileKinds.Of(Path.Combine(folder, name)) == FileKind.File;
+
     public void Write(string name, byte[] contents)
     {
         var path = Where(Path.Combine(folder, name));
@@ -64,7 +66,11 @@ public sealed class FolderStorage(string folder) : IStorage
             MakeFolder();
             var mode = KeptMode(path);
             if (Path.Exists(draft) && FileKinds.Of(draft) != FileKind.File)
-                throw new WriteRefusedException($"{draft} is in the way.", StorageNotices.InTheWay(draft));
+            {
+                throw new WriteRefusedException(
+                    $"{draft} is in the way.", StorageNotices.InTheWay(draft, HasFile(name)));
+            }
+
             using (var file = File.OpenHandle(draft, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 if (mode is { } kept && !OperatingSystem.IsWindows())
@@ -124,7 +130,8 @@ public sealed class FolderStorage(string folder) : IStorage
             case FileKind.File:
                 break;
             default:
-                throw new WriteRefusedException($"{path} is not a file.", StorageNotices.InTheWay(path));
+                throw new WriteRefusedException(
+                    $"{path} is not a file.", StorageNotices.InTheWay(path, isSaveKept: false));
         }
 
         if (OperatingSystem.IsWindows())
