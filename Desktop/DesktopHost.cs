@@ -63,7 +63,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         // Better said before the player makes any progress than at the first checkpoint.
         if (!options.IsEditing && !Directory.Exists(userFolder))
             _runtime.Notices.Post(StorageNotices.NoFolder(userFolder));
-        else if (!options.IsEditing && _folderLock.RefusesFiles)
+        else if (!options.IsEditing && !folder.TakesNewFiles())
             _runtime.Notices.Post(StorageNotices.Unwritable(userFolder, folder.HasFile(Preferences.FileName)));
     }
 

@@ -57,6 +57,25 @@ public sealed class FolderStorage(string folder) : IStorage
 
     public bool HasFile(string name) => FileKinds.Of(Path.Combine(folder, name)) == FileKind.File;
 
+    /// <summary>
+    /// Whether a save could be written now. Each is first made as a new file, which a folder closed to writing refuses
+    /// though a file already in it may still open; and a file in it that cannot be opened, such as a lock mounted
+    /// read-only, says nothing of the folder.
+    /// </summary>
+    public bool TakesNewFiles()
+    {
+        var trial = Path.Combine(folder, $".trial-{Environment.ProcessId}.tmp");
+        try
+        {
+            File.Create(trial, 1, FileOptions.DeleteOnClose).Dispose();
+            return true;
+        }
+        catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     public void Write(string name, byte[] contents)
     {
         var path = Where(Path.Combine(folder, name));
