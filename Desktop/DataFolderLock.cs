@@ -54,8 +54,8 @@ internal sealed unsafe class DataFolderLock : IDisposable
         if (_spare is null)
             return;
 
-        // Unix takes the name from a file that is still held, so that a copy starting then makes a new one; Windows
-        // keeps a held file's name, and so refuses to remove it while this or another copy holds it.
+        // On Unix the name goes while the file is still held, so that a copy starting then makes one of its own.
+        // Windows refuses to remove a file that any copy holds, so there it goes after, unless another copy holds it.
         if (!OperatingSystem.IsWindows())
             Remove(_spare.Name);
         _spare.Dispose();
