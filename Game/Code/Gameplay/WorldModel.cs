@@ -74,8 +74,8 @@ public sealed class WorldModel : MonoSingleton<WorldModel>
     }
 
     /// <summary>
-    /// Says that a fade, a conversation, a pause or a stair transition is over. The character hears the keys again from
-    /// the next frame's on, unless the level has ended or another of them is still going on.
+    /// Says that a fade, a conversation, a pause or a stair transition is over. The character hears the keys again
+    /// before the next frame's are read, unless the level has ended or another of them is still going on.
     /// </summary>
     public void OfferControl() => m_isControlOffered = true;
 

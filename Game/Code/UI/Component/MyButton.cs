@@ -15,9 +15,9 @@ public sealed class MyButton : Button
 
     private static UIManager UI => GameManager.Instance.UIManager;
 
-    private bool IsTheSelection => Runtime.Current.Ui.Selected == Object;
-
     private static InputDeviceManager Devices => GameManager.Instance.GetInputDeviceManager();
+
+    private bool IsTheSelection => Runtime.Current.Ui.Selected == Object;
 
     /// <summary>A touch screen has no hover or focus to show, so there every button looks selected.</summary>
     public void SetIsSelected(bool isSelected)
