@@ -132,7 +132,7 @@ public class StartPanelTests
     public void Words_that_an_answer_cuts_short_are_told_again_after_it()
     {
         using var game = Start("Title", new HeadlessPlatform { HasBrowser = false });
-        game.Runtime.Notices.Post(StorageNotices.Unwritable("/nowhere"));
+        game.Runtime.Notices.Post(StorageNotices.Unwritable("/nowhere", isSaveKept: false));
         game.Choose("Links/Chat");
         game.Press(Key.Enter);
         game.Run(0.5f);
