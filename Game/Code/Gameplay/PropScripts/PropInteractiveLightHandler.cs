@@ -71,7 +71,8 @@ public sealed partial class PropInteractiveLightHandler : Component
 
     private IEnumerable<Wait> WaitAndSwapLightOff(float time)
     {
-        yield return Wait.Seconds(time);
+        foreach (var wait in LightTime.Seconds(time))
+            yield return wait;
         SwitchLightState(PropState.Off);
         m_coroutine = null;
     }
