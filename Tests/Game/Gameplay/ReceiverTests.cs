@@ -106,6 +106,28 @@ public class ReceiverTests
     }
 
     [Theory]
+    [InlineData("TimedLamp", false)]
+    [InlineData("FloorLamp", true)]
+    public void A_lamp_that_a_reload_finds_off_is_not_seen_lit_for_a_moment(string prop, bool isPutOut)
+    {
+        using var game = StartDark($"- {{ name: Lamp, from: Props/{prop}, at: [20, 0, 0] }}");
+        if (isPutOut)
+            game.Switch("Lamp");
+        Saves.SaveGame();
+        game.Frame(2);
+
+        List<string> looks = [];
+        game.AfterEachFrame = () =>
+        {
+            if (game.Runtime.Scenes.Find<ReceiverLight>() is { } lamp)
+                looks.Add($"{game.Wears("Lamp")} {lamp.Object.FindAll<Light>().Single().Intensity}");
+        };
+        game.Reload();
+
+        Assert.All(looks, look => Assert.Equal("M_GlitterOff 0", look));
+    }
+
+    [Theory]
     [InlineData("TimedLamp", "TimedLight_NormalEnd", false)]
     [InlineData("Microwave", "MicrowaveHum", false)]
     [InlineData("TimedLamp", "TimedLight_NormalEnd", true)]
