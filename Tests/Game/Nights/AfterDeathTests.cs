@@ -1,4 +1,5 @@
 using static Quenlowe.Tests.FlowFixture;
+using static Quenlowe.Tests.HouseFixture;
 
 namespace Quenlowe.Tests;
 
@@ -39,6 +40,21 @@ public class AfterDeathTests
         DieAndReturn(game);
 
         Assert.Empty(said.Skip(heard.Count).Intersect(heard));
+    }
+
+    [Theory]
+    [InlineData("Night3", 3, "GalleryCurtains BedroomCurtains")]
+    [InlineData("Night5", 4, "EastCurtains WestCurtains")]
+    public void Curtains_opened_on_the_way_to_a_save_are_open_after_a_death(string night, int legsDone, string curtains)
+    {
+        using var game = TestGame.Start(night);
+        game.AwaitControl();
+        foreach (var leg in Walkthrough.Of(night).Legs[..legsDone])
+            leg(game);
+
+        DieAndReturn(game);
+
+        Assert.All(curtains.Split(' '), curtain => Assert.True(game.IsOn(curtain), $"{curtain} is drawn again."));
     }
 
     [Fact]

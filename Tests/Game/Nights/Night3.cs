@@ -21,11 +21,11 @@ public sealed class Night3 : Walkthrough
         game =>
         {
             game.Use("GalleryCurtains");
-            game.WalkTo(13.5f, 7.6f);
+            game.Use("BedroomCurtains");
+            game.WalkTo(13.5f, 5);
         },
         game =>
         {
-            game.Use("BedroomCurtains");
             game.Use("SewingCurtains");
             game.Use("Boxes/Item");
             game.Use("LibraryLever");
