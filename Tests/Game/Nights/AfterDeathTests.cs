@@ -58,6 +58,26 @@ public class AfterDeathTests
     }
 
     [Fact]
+    public void Night3s_levers_pulled_in_another_order_than_the_walkthroughs_are_not_pulled_again_after_a_death()
+    {
+        using var game = TestGame.Start("Night3");
+        game.AwaitControl();
+        foreach (var leg in Walkthrough.Of("Night3").Legs[..3])
+            leg(game);
+        // The conservatory's lever before the library's, which passes neither save that follows the bedroom's.
+        string[] steps =
+            ["SewingCurtains", "Boxes/Item", "SewingLever", "StairsDown", "ConservatoryDoor", "UpstairsLever", "StairsUp",
+             "LibraryLever"];
+        foreach (var step in steps)
+            game.Use(step);
+        game.WalkTo(9.3f, 1.6f);
+
+        DieAndReturn(game);
+
+        Assert.All(game.Runtime.Scenes.FindAll<ReceiverLight>(), lamp => Assert.False(lamp.IsEnabled(), $"{lamp.Object}"));
+    }
+
+    [Fact]
     public void A_line_read_while_a_timed_lamp_burns_costs_it_no_time()
     {
         using var game = TestGame.Start("Night2");
