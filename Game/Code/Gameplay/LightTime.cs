@@ -11,10 +11,15 @@ public static class LightTime
     /// <summary>The game time that has passed for timed lights since the last frame.</summary>
     public static float Delta => IsStill ? 0 : Runtime.Current.Time.Delta;
 
-    /// <summary>A routine's wait of that many seconds of light time.</summary>
+    /// <summary>A routine's wait of that many seconds of light time. Like any wait, it lasts at least a frame.</summary>
     public static IEnumerable<Wait> Seconds(float seconds)
     {
-        for (var left = seconds; left > 0; left -= Delta)
+        var left = seconds;
+        do
+        {
             yield return Wait.OneFrame;
+            left -= Delta;
+        }
+        while (left > 0);
     }
 }
