@@ -133,7 +133,7 @@ public class WholeGameTests
         return copy;
     }
 
-    private static List<string> SaidIn(TestGame game)
+    internal static List<string> SaidIn(TestGame game)
     {
         List<string> said = [];
         DialogueManager.Instance!.ConversationStarted.Add(_ => said.Add(DialogueManager.Instance.Current!.Name));
