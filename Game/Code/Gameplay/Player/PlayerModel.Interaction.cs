@@ -31,11 +31,17 @@ public sealed partial class PlayerModel
         var isNewTweak = actions.Tweak.IsPressed && !m_wasTweakHeld;
         (m_wasInteractHeld, m_wasTweakHeld) = (actions.Interact.IsPressed, actions.Tweak.IsPressed);
 
-        // Nothing is on offer while a conversation, a panel or a fade has the player, so no tip stands over it.
-        if (!World.IsPlayerInControl)
+        // Nothing is on offer while a conversation, a panel or a fade has the player, so no tip stands over it, nor
+        // while the view is on another floor: a use there would be one that the player cannot see. A press then brings
+        // the view back to the child instead, and the next one is for what the tip shows.
+        var camera = World.GetCameraController();
+        var isViewElsewhere = camera?.IsShowingAnotherFloorThan(m_currentBuildingFloor) == true;
+        if (!World.IsPlayerInControl || isViewElsewhere)
         {
             if (chosen.IsSet())
                 chosen.OnInteractiveObjectDisabled();
+            if (isViewElsewhere && World.IsPlayerInControl && (isNewPress || isNewTweak))
+                camera?.ReturnToCharacter();
         }
         else if (chosen.IsSet() && chosen.PrepareToInteract())
         {
