@@ -7,10 +7,6 @@ public abstract partial class InteractiveObject
     // Closer than this, the thing is at the child's side or underfoot, and counts as faced whichever way they look.
     private const float TouchingGap = 0.15f;
 
-    // Square beside the child, or a hair behind, as along the foot of a bed, a thing counts as faced: looking past its
-    // end, the child still stands at it. Further round it is behind them.
-    private const float BesideFacing = -0.2f;
-
     // A quarter turn weighs as much as two steps nearer, so that what the child walks up to wins over what they pass.
     private const float TurnWeight = 2;
 
@@ -20,7 +16,7 @@ public abstract partial class InteractiveObject
     public bool IsFacedBy(PlayerModel player)
     {
         var (toward, gap) = Approach(player);
-        return gap <= TouchingGap || Vector3.Dot(toward, player.Transform.Forward) >= BesideFacing;
+        return gap <= TouchingGap || Vector3.Dot(toward, player.Transform.Forward) >= 0;
     }
 
     /// <summary>

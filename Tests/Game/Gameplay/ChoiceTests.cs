@@ -49,8 +49,8 @@ public class ChoiceTests
             """,
             0, "UI/OpenHint", "Stairs"
         },
-        // Looking along the foot of the bed, which is square beside the child and a hair behind.
-        { "- { name: Bed, from: Props/Bed, at: [-0.575, 0, 1.55] }", 90, "UI/BedInteractionHint", "Bed" },
+        // Looking on past the foot of the bed, whose corner is behind the child's shoulder.
+        { "- { name: Bed, from: Props/Bed, at: [-0.725, 0, 1.55] }", 90, "UI/BedInteractionHint", "Bed" },
     };
 
     [Theory]
