@@ -25,12 +25,15 @@ public sealed class Bed : InteractiveObject
 
     private bool ListsItsLamps => !m_isAutoFindAllLightsReceiverInScene;
 
+    /// <summary>Whether a use now would be the night's goodnight rather than a refusal.</summary>
+    internal bool WouldSleep => m_lightReceivers.AreAllOff() && !WorldModel.Instance().IsPlayerAccomplishWorld();
+
     public override void TriggerPrimaryAction()
     {
         if (FirePreventDialogue())
             return;
 
-        if (m_lightReceivers.AreAllOff() && !WorldModel.Instance().IsPlayerAccomplishWorld())
+        if (WouldSleep)
             GoToBed();
         else
             m_sleepFailedDialogueTrigger.IfSet()?.Use();

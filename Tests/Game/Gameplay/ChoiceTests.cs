@@ -70,6 +70,32 @@ public class ChoiceTests
         Assert.NotEqual(before, StateOf(game, used));
     }
 
+    /// <summary>
+    /// The toadstool was the last light, and now lacks it itself; the bed beside it is what the child means, with the
+    /// dark already counting.
+    /// </summary>
+    [Fact]
+    public void Once_the_last_lamp_is_out_the_next_press_goes_to_bed_beside_it()
+    {
+        using var game = StartDark($$"""
+            {{BedAtTheSide}}
+            - name: Toadstool
+              from: Props/NightLight
+              at: [0.3, 0, 1.2]
+              children: [{ from: Props/FootSwitch, GenericSwitch: { receivers: .. } }]
+            """);
+        game.Run(0.5f);
+        game.Press(Key.F);
+        game.Run(0.6f);
+        Assert.False(game.IsOn("Toadstool"));
+        Assert.True(game.ShowsTip("UI/BedInteractionHint"));
+
+        game.Press(Key.F);
+        game.Frame(2);
+
+        Assert.True(game.IsLevelOver);
+    }
+
     private static bool StateOf(TestGame game, string used) =>
         game.Object(used).Get<Bed>() is not null ? game.IsLevelOver : game.IsOn(used);
 }

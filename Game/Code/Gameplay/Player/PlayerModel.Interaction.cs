@@ -62,7 +62,8 @@ public sealed partial class PlayerModel
     /// The one the child most nearly faces and is nearest to, so that a large reach, like the bed's, hides nothing and
     /// what the child walks up to wins over what they pass; a tie goes to the object offered first. What only lacks
     /// light is no less what the child means: its tip says so, where anything else would name a thing they are not
-    /// looking at. All the others are told that they lost.
+    /// looking at. Only a bed that would take the child to sleep comes before it: once the last lamp is out, the thing
+    /// just put out lacks light, and the bed beside it is what the child means. All the others are told that they lost.
     /// </summary>
     private InteractiveObject? ChooseNearest()
     {
@@ -71,7 +72,7 @@ public sealed partial class PlayerModel
         foreach (var candidate in m_potentialInteractiveObjects)
         {
             var cost = candidate.ReachCost(this);
-            if (nearest is null || cost < nearestCost)
+            if (nearest is null || IsBetter(candidate, cost, nearest, nearestCost))
             {
                 nearest?.OnInteractiveObjectDisabled();
                 (nearest, nearestCost) = (candidate, cost);
@@ -84,6 +85,17 @@ public sealed partial class PlayerModel
 
         return nearest;
     }
+
+    private static bool IsBetter(InteractiveObject candidate, float cost, InteractiveObject best, float bestCost)
+    {
+        if (IsReadyBed(candidate) && !best.IsUsableOffer)
+            return true;
+        if (IsReadyBed(best) && !candidate.IsUsableOffer)
+            return false;
+        return cost < bestCost;
+    }
+
+    private static bool IsReadyBed(InteractiveObject candidate) => candidate is Bed { IsUsableOffer: true, WouldSleep: true };
 
     /// <summary>Held counts as pressed, so holding a button repeats the use, spaced out by the cooldown.</summary>
     private void RelayActions(InteractiveObject chosen, bool isNewPress, bool isNewTweak)
