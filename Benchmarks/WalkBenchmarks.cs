@@ -42,7 +42,7 @@ public class WalkBenchmarks
         _child = child.Add<CharacterController>(body =>
         {
             (body.Radius, body.Height, body.Center) = (0.28f, 1.15f, new Vector3(0, 0.575f, 0));
-            body.SidestepReach = 0.5f;
+            body.SidestepReach = 1;
         });
     }
 

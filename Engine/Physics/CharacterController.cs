@@ -32,8 +32,9 @@ public sealed partial class CharacterController : CapsuleCollider
 
         var start = Escape(_body.Center);
         var center = Slide(start, motion);
+        // Aside in the strides that found the way: wedged between a wall and a thing, a longer one may not fit.
         if (WayAside(start, center, motion) is { } aside)
-            center = Slide(start, aside);
+            center = Slide(start, aside, AsideStride);
         IsGrounded = StandsOnGround(center);
 
         // Rounding must not count as walking: whoever watches the position takes any change for a step.
@@ -60,9 +61,9 @@ public sealed partial class CharacterController : CapsuleCollider
     /// <summary>
     /// No stride is long enough to carry the capsule's core into a solid, so every push is back the way it came.
     /// </summary>
-    private Vector3 Slide(Vector3 center, Vector3 motion)
+    private Vector3 Slide(Vector3 center, Vector3 motion, float longestStride = float.PositiveInfinity)
     {
-        var strides = (int)MathF.Ceiling(motion.Length() / (_body.Radius / 4));
+        var strides = (int)MathF.Ceiling(motion.Length() / Math.Min(_body.Radius / 4, longestStride));
         for (var i = 0; i < strides && Settle(center + motion / strides) is { } reached; i++)
             center = reached;
         return center;

@@ -76,8 +76,11 @@ public class PlayerTests
               children: [{ from: Props/FootSwitch, GenericSwitch: { receivers: .. } }]
             """);
         game.WalkTo(1, 2.8f);
-        for (var i = 0; i < 30; i++)
+        // Up to the side of the bed, a child's half width from its edge at x = 0.525: pressed on, he would go aside
+        // round its end.
+        for (var i = 0; i < 30 && game.Player.Transform.Position.X > 0.81f; i++)
             game.Push(game.Pad.LeftStick, new Vector2(-0.3f, 0));
+
         for (var i = 0; i < 10; i++)
             game.Push(game.Pad.LeftStick, new Vector2(faceX, faceZ) * 0.05f);
         game.Push(game.Pad.LeftStick, Vector2.Zero);

@@ -27,7 +27,7 @@ public class CharacterControllerTests
             - { name: Post, at: [-4.4, 1, -2.4], CapsuleCollider: { radius: 0.1, height: 2 } }
             - name: Child
               at: [-2, 0, 0]
-              CharacterController: { radius: 0.28, height: 1.15, center: [0, 0.575, 0], sidestepReach: 0.5 }
+              CharacterController: { radius: 0.28, height: 1.15, center: [0, 0.575, 0], sidestepReach: 1 }
         """;
 
     [Fact]
@@ -65,9 +65,10 @@ public class CharacterControllerTests
     [InlineData("slanting out at it, round the jamb and through", -1.5f, -0.05f, 0.866f, 0.5f, 40, 0.47f, 0.39f)]
     [InlineData("pressed along a wall, into the doorway", -0.5f, 2, 0.707f, -0.707f, 60, 0.75f, -0.75f)]
     [InlineData("off the corner of a jamb it meets squarely", 0.3f, 0.3f, -0.707f, 0.707f, 30, -1.08f, 1.09f)]
-    [InlineData("up to a wall too far beside a doorway to go aside", -1.5f, 0.9f, 1, 0, 40, -0.38f, 0.9f)]
+    [InlineData("at a doorway most of its width past its jamb, aside and through", -1.5f, 0.9f, 1, 0, 40, 0.38f, 0.22f)]
+    [InlineData("up to a wall further beside a doorway than its width", -1.5f, 1.4f, 1, 0, 40, -0.38f, 1.4f)]
     [InlineData("up to a wall where there is no way past", -2, -2, 0, -1, 40, -2, -2.62f)]
-    [InlineData("round a ball aimed at its very middle", 0.6f, -1, 1, 0, 40, 1.75f, -1.53f)]
+    [InlineData("round a ball aimed at its very middle, at its pace", 0.6f, -1, 1, 0, 40, 2.72f, -1.58f)]
     [InlineData("up to a stool met squarely, and no further", 2.2f, 0.6f, 1, 0, 40, 3.07f, 0.6f)]
     public void It_walks(string _, float x, float z, float east, float north, int steps, float endX, float endZ)
     {

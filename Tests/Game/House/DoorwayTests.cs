@@ -4,7 +4,7 @@ namespace Quenlowe.Tests;
 
 /// <summary>
 /// Every doorway of every night, walked by device input from both sides as a careless player walks at it: straight,
-/// or slanting in either way, meeting the wall with the child's middle up to a tenth of a unit past a jamb.
+/// or slanting, from close by, from across the room or along its wall.
 /// </summary>
 public sealed class DoorwayTests(ITestOutputHelper output)
 {
@@ -26,12 +26,50 @@ public sealed class DoorwayTests(ITestOutputHelper output)
 
     private static readonly float[] s_offsets = [0, 0.3f, -0.3f, 0.45f, -0.45f, 0.6f, -0.6f];
     private static readonly float[] s_slants = [0, 30, -30];
+
+    /// <summary>
+    /// How far each walk from across the room or along the wall goes before it meets the wall: as far as the room
+    /// allows of these.
+    /// </summary>
+    private static readonly float[] s_leadIns = [2, 1.2f];
+
+    private static readonly float[] s_wideOffsets = [0, 0.3f, -0.3f, 0.6f, -0.6f, 0.75f, -0.75f, 0.9f, -0.9f];
+    private static readonly float[] s_wideSlants = [0, 15, -15, 30, -30, 45, -45];
     private static readonly (Vector3 Along, Vector3 Across)[] s_lines =
         [(Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitZ, Vector3.UnitX)];
 
     [Theory]
     [MemberData(nameof(WholeGameTests.Nights), MemberType = typeof(WholeGameTests))]
     public void The_child_walks_through_every_doorway_from_a_little_past_its_jamb(string night)
+    {
+        var ways = from offset in s_offsets
+                   from slant in s_slants
+                   select new Approach(offset, slant, [(Run - Touching) / MathF.Cos(float.DegreesToRadians(slant))], false);
+        // Furniture and switches stand in the way of some, but of no more than half.
+        AssertThrough(night, [.. ways], leastTried: 0.5f);
+    }
+
+    /// <summary>
+    /// As players come: from across the room or along the wall, aiming up to a doorway's width off its middle, square
+    /// at the wall or slanting toward the doorway. Going along the wall to the doorway may take as long again as that.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WholeGameTests.Nights), MemberType = typeof(WholeGameTests))]
+    public void The_child_walks_through_every_doorway_from_across_the_room_or_along_its_wall(string night)
+    {
+        var ways = from offset in s_wideOffsets
+                   from slant in s_wideSlants
+                   where offset == 0 || Math.Sign(slant) != Math.Sign(offset)
+                   select new Approach(offset, slant, s_leadIns, true);
+        // From further off, rooms end and furniture stands in the way more often.
+        AssertThrough(night, [.. ways], leastTried: 0.25f);
+    }
+
+    /// <summary>
+    /// Walks each way at every doorway from both its sides, every door standing open. Where a walk cannot be tried, as
+    /// where the child does not fit at its start or something besides the walls stands in its way, it is left out.
+    /// </summary>
+    private void AssertThrough(string night, List<Approach> ways, float leastTried)
     {
         using var game = TestGame.Start(night);
         game.FrameLength = 0.04;
@@ -45,32 +83,35 @@ public sealed class DoorwayTests(ITestOutputHelper output)
         var walks = 0;
         foreach (var (middle, across) in doorways)
         {
-            var ways = from side in new[] { 1, -1 }
-                       from offset in s_offsets
-                       from slant in s_slants
-                       select (side, offset, slant);
-            foreach (var (side, offset, slant) in ways)
+            foreach (var side in (int[])[1, -1])
             {
-                var (through, along) = (across * side, Vector3.Cross(Vector3.UnitY, across));
-                var heading = Rotations.Yaw(slant).Rotate(through);
-                var slope = 1 / MathF.Cos(float.DegreesToRadians(slant));
-                var meets = middle + along * offset - through * Touching;
-                var walk = new Walk(meets - heading * (Run - Touching) * slope, heading, through, middle);
-                var length = (Run + Beyond) * slope;
-                if (walk.Take(game, length, length / pace * Leeway) is { } isThrough)
+                foreach (var (offset, slant, leadIns, isFarOff) in ways)
                 {
-                    walks++;
-                    if (!isThrough)
-                        caught.Add($"{middle} going {through}, {offset:+0.00;-0.00} off, slanting {slant}");
+                    var (through, along) = (across * side, Vector3.Cross(Vector3.UnitY, across));
+                    // A slant is measured the way an offset is, whichever side the doorway is met from.
+                    var heading = Rotations.Yaw(slant).Rotate(through);
+                    if (Vector3.Dot(heading, along) * slant < 0)
+                        heading = Rotations.Yaw(-slant).Rotate(through);
+                    var meets = middle + along * offset - through * Touching;
+                    foreach (var leadIn in leadIns)
+                    {
+                        var walk = new Walk(meets - heading * leadIn, heading, through, middle);
+                        var length = leadIn + (Touching + Beyond) / MathF.Cos(float.DegreesToRadians(slant));
+                        var aside = isFarOff ? Math.Abs(offset) : 0;
+                        if (walk.Take(game, length, leadIn, isFarOff, (length + aside) / pace * Leeway) is not { } isThrough)
+                            continue;
+                        walks++;
+                        if (!isThrough)
+                            caught.Add($"{middle} going {through}, {offset:+0.00;-0.00} off, slanting {slant}, from {leadIn:0.0}");
+                        break;
+                    }
                 }
             }
         }
 
         output.WriteLine($"{night}: {caught.Count} of {walks} walks at {doorways.Count} doorways caught");
         caught.ForEach(output.WriteLine);
-        // Furniture and switches stand in the way of some, but of no more than half.
-        var half = doorways.Count * s_offsets.Length * s_slants.Length;
-        Assert.True(walks >= half, $"Only {walks} walks could be tried.");
+        Assert.True(walks >= doorways.Count * 2 * ways.Count * leastTried, $"Only {walks} walks could be tried.");
         Assert.Empty(caught);
     }
 
@@ -111,6 +152,13 @@ public sealed class DoorwayTests(ITestOutputHelper output)
         return doorways;
     }
 
+    /// <summary>
+    /// Meeting the wall a distance off the doorway's middle, at a slant, having walked the first of the lead-ins that
+    /// the room has space for. A walk from far off may go aside along the wall as far as its offset, and its way is
+    /// looked over more closely.
+    /// </summary>
+    private readonly record struct Approach(float Offset, float Slant, float[] LeadIns, bool IsFarOff);
+
     private readonly record struct Walk(Vector3 Start, Vector3 Heading, Vector3 Through, Vector3 Middle)
     {
         private static readonly LayerMask s_solid = LayerMask.Of(Layer.Named("Default"), Layer.Named("Opaque"));
@@ -119,7 +167,7 @@ public sealed class DoorwayTests(ITestOutputHelper output)
         /// Whether the child got through in time; null where the walk cannot be tried, as where the child does not fit
         /// at its start, or something besides the walls stands in its way.
         /// </summary>
-        public bool? Take(TestGame game, float length, float seconds)
+        public bool? Take(TestGame game, float length, float leadIn, bool isFarOff, float seconds)
         {
             var child = game.Player;
             game.AwaitControl();
@@ -127,7 +175,7 @@ public sealed class DoorwayTests(ITestOutputHelper output)
             child.Transform.Position = Start;
             child.Transform.Rotation = Rotations.Looking(Heading, Vector3.UnitY);
             game.Frame(2);
-            if (Vector3.Distance(child.Transform.Position, Start) > 0.01f || !IsClear(length))
+            if (Vector3.Distance(child.Transform.Position, Start) > 0.01f || !IsClear(length, leadIn, isFarOff))
                 return null;
 
             var deadline = game.Machine.Seconds + seconds;
@@ -145,15 +193,35 @@ public sealed class DoorwayTests(ITestOutputHelper output)
 
         private bool IsThrough(PlayerModel child) => Vector3.Dot(child.Transform.Position - Middle, Through) >= Beyond;
 
-        /// <summary>Whether the way is free of all but walls, across the child's width.</summary>
-        private bool IsClear(float length)
+        /// <summary>
+        /// Whether the way is free of all but walls, across the child's width. From far off, also that no wall stands
+        /// before the one it means to meet, and that nothing stands along that wall to the doorway, in the doorway, or
+        /// on from it as the walk goes.
+        /// </summary>
+        private bool IsClear(float length, float leadIn, bool isFarOff)
         {
             var side = Vector3.Cross(Vector3.UnitY, Heading);
-            foreach (var (across, height) in new[] { (0f, 0.1f), (-Radius, 0.1f), (Radius, 0.1f), (0, 0.8f) })
+            var meets = Start + Heading * leadIn;
+            var past = Middle - Through * Touching;
+            var level = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, Through));
+            var probes = new[] { (0f, 0.1f), (-Radius, 0.1f), (Radius, 0.1f), (0, 0.8f) };
+            foreach (var (across, height) in probes)
             {
-                var from = Start + side * across + Vector3.UnitY * height;
-                if (Runtime.Current.Physics.CastRay(from, Heading, length + Radius, s_solid, out var hit)
-                    && hit.Collider!.Object.Name != "Walls")
+                var lift = Vector3.UnitY * height;
+                if (!IsFree(Start + side * across + lift, Heading, length + Radius, 0))
+                    return false;
+                if (!isFarOff)
+                    continue;
+                if (!IsFree(Start + side * across + lift, Heading, length + Radius, across == 0 ? leadIn : 0)
+                    || !IsFree(Middle - Through * 1.2f + level * across + lift, Through, 1.2f + Beyond + Radius, 0)
+                    || !IsFree(Middle + side * across + lift, Heading, length - leadIn + Radius, 0))
+                {
+                    return false;
+                }
+
+                var toDoorway = past - meets with { Y = past.Y };
+                if (toDoorway.Length() > 0.01f && !IsFree(
+                        meets + lift - Through * Math.Abs(across), Vector3.Normalize(toDoorway), toDoorway.Length(), 0))
                 {
                     return false;
                 }
@@ -161,5 +229,10 @@ public sealed class DoorwayTests(ITestOutputHelper output)
 
             return true;
         }
+
+        /// <summary>Whether a ray meets nothing but walls, and no wall at all as near as the given distance.</summary>
+        private static bool IsFree(Vector3 from, Vector3 direction, float length, float wallless) =>
+            !Runtime.Current.Physics.CastRay(from, direction, length, s_solid, out var hit)
+            || (hit.Collider!.Object.Name == "Walls" && hit.Distance >= wallless);
     }
 }
