@@ -50,9 +50,12 @@ public class BindingHintTests
     }
 
     [Theory]
-    [InlineData("keys", "en", "Zoom all the way out with the mouse wheel, then look at the other floor with <b>Q</b> and <b>E</b>.")]
-    [InlineData("pad", "en", "Zoom all the way out with the triggers, then look at the other floor with the shoulder buttons.")]
-    [InlineData("touch", "en", "Zoom all the way out with two fingers, then look at the other floor with the buttons on the screen.")]
+    [InlineData("keys", "en", "Zoom all the way out with the mouse wheel, then look at the other floor with "
+        + "<b>Q</b> and <b>E</b>.")]
+    [InlineData("pad", "en", "Zoom all the way out with the triggers, then look at the other floor with "
+        + "the shoulder buttons.")]
+    [InlineData("touch", "en", "Zoom all the way out with two fingers, then look at the other floor with "
+        + "the buttons on the screen.")]
     [InlineData("keys", "zh", "用鼠标滚轮把画面缩到最小，再用<b>Q</b> 和 <b>E</b> 键查看另一层楼。")]
     [InlineData("pad", "zh", "用扳机键把画面缩到最小，再用肩键查看另一层楼。")]
     [InlineData("touch", "zh", "用两根手指把画面缩到最小，再用屏幕上的按钮查看另一层楼。")]
@@ -60,8 +63,6 @@ public class BindingHintTests
     {
         using var game = TestGame.Start("Night3");
         game.Runtime.Localization.Language = language;
-        var words = DialogueManager.Instance!.Object.SelfAndDescendants().Single(each => each.Name == "Words")
-            .Require<RichText>();
         Action goOn = device switch
         {
             "pad" => () => game.Press(PadButton.South),
@@ -70,13 +71,13 @@ public class BindingHintTests
         };
 
         // The welcome ends with the tip. Each press shows the rest of a line, or the next.
-        game.RunUntil(() => DialogueManager.Instance.IsConversationActive);
+        game.RunUntil(() => DialogueManager.Instance!.IsConversationActive);
         for (var presses = 0; presses < 4; presses++)
         {
             game.Run(0.3f);
             goOn();
         }
 
-        Assert.Equal(tip, words.Text);
+        Assert.Equal(tip, game.SpokenWords.Text);
     }
 }

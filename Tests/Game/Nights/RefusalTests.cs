@@ -7,7 +7,7 @@ namespace Quenlowe.Tests;
 public sealed class RefusalTests
 {
     /// <summary>Something still to do, and the word by which a refusal names it in each language.</summary>
-    /// <param name="IsToDo">Whether a receiver's enabled state is what leaves it to do: a lamp on, or a curtain open.</param>
+    /// <param name="IsToDo">Whether it is to do while its receivers are enabled: so for a lamp, not a curtain.</param>
     private sealed record Chore(string[] Receivers, bool IsToDo, string English, string Chinese)
     {
         public string Word(string language) => language == "zh" ? Chinese : English;
@@ -22,7 +22,11 @@ public sealed class RefusalTests
         new("Night3", "Bed", new(12.25f, 10, 6.2f), ["PianoLamp"],
         [
             new(["LandingLamp", "GalleryLamp", "Toadstool", "BedsideLamp"], true, "conservatory", "花房"),
-            new(["PianoCurtains", "LibraryCurtains", "SewingCurtains", "GalleryCurtains", "BedroomCurtains"], false, "moon", "月光"),
+            new(
+                ["PianoCurtains", "LibraryCurtains", "SewingCurtains", "GalleryCurtains", "BedroomCurtains"],
+                false,
+                "moon",
+                "月光"),
         ]),
         new("Night4", "Bed", new(2.6f, 0, 3.85f), [],
         [
@@ -50,8 +54,8 @@ public sealed class RefusalTests
         ]),
     ];
 
-    public static IEnumerable<object[]> Refusers =>
-        s_refusers.SelectMany(each => (string[])["en", "zh"], (each, language) => (object[])[each.Night, each.Thing, language]);
+    public static IEnumerable<object[]> Refusers => s_refusers.SelectMany(
+        each => (string[])["en", "zh"], (each, language) => (object[])[each.Night, each.Thing, language]);
 
     [Theory]
     [MemberData(nameof(Refusers))]
@@ -106,8 +110,7 @@ public sealed class RefusalTests
     {
         game.Player.Transform.Position = refuser.Near;
         game.AwaitControl();
-        var words = DialogueManager.Instance!.Object.SelfAndDescendants().Single(each => each.Name == "Words")
-            .Require<RichText>();
+        var words = game.SpokenWords;
         List<string> lines = [];
         game.AfterEachFrame = () =>
         {

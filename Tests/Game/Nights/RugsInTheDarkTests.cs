@@ -10,7 +10,7 @@ public sealed class RugsInTheDarkTests
 {
     private const float PixelsPerUnit = 48;
 
-    // The brightness that the dark adds for a paler weave of the same blue, which no player reads as light.
+    // A weave a hair paler than its floor, as a rug of the same blue is drawn, reads as no light.
     private const float Paler = 0.01f;
 
     [Theory]
@@ -21,10 +21,6 @@ public sealed class RugsInTheDarkTests
         using var game = TestGame.Start(night, window.Machine);
         game.AwaitControl();
         (game.Find<MixingCamera>().Enabled, game.Object("UIWorldCanvas").ActiveSelf) = (false, false);
-        var lamps = FogOfWarWorld.instance!.Registered.ToArray().ToDictionary(lamp => lamp, lamp => lamp.Opacity);
-        foreach (var lamp in lamps.Keys)
-            lamp.Opacity = 0;
-
         var rugs = game.Runtime.Scenes.Roots.SelectMany(root => root.SelfAndDescendants())
             .Where(each => each.Name.EndsWith("Rug") || each.Name is "Runner" or "BathMat").ToList();
         List<string> pale = [];
@@ -32,26 +28,15 @@ public sealed class RugsInTheDarkTests
         {
             var bounds = rug.Require<Renderer>().Mesh!.Data.Bounds.Transformed(rug.Transform.LocalToWorld);
             var middle = ((bounds.Min + bounds.Max) / 2) with { Y = bounds.Min.Y };
-            var dark = ShootFromAbove(window, game, middle);
+            LitAndSafeTests.AimFromAbove(window, game.Runtime.Rendering.MainCamera!, middle, PixelsPerUnit);
+            var dark = LitAndSafeTests.ShootInTheDark(window, game);
             var (weave, floor) = (Median(dark, middle, bounds, 0, 0.7f), Median(dark, middle, bounds, 1.15f, 1.4f));
             if (weave > floor + Paler)
                 pale.Add($"{rug.Path} at {middle}: {weave:F3} on a floor of {floor:F3}");
         }
 
-        foreach (var (lamp, opacity) in lamps)
-            lamp.Opacity = opacity;
         Assert.True(rugs.Count > 2);
         Assert.True(pale.Count == 0, string.Join('\n', pale));
-    }
-
-    private static Picture ShootFromAbove(TestWindow window, TestGame game, Vector3 middle)
-    {
-        var camera = game.Runtime.Rendering.MainCamera!;
-        camera.Transform.Position = middle + new Vector3(0, 20, 0);
-        camera.Transform.Rotation = Rotations.Euler(90, 0, 0);
-        (camera.IsOrthographic, camera.OrthographicSize) = (true, window.Machine.Height / PixelsPerUnit / 2);
-        camera.Shows = new HeightBand(middle.Y - 1, middle.Y + 0.2f);
-        return window.Shoot(game);
     }
 
     /// <summary>
@@ -66,10 +51,11 @@ public sealed class RugsInTheDarkTests
         {
             for (var z = -to; z <= to; z += Spacing)
             {
-                if (float.Hypot(x, z) is var share && (share < from || share > to))
+                var share = float.Hypot(x, z);
+                if (share < from || share > to)
                     continue;
                 var color = picture.At(middle + new Vector3(x * half.X, 0, z * half.Z));
-                brightness.Add(0.3f * color.R + 0.55f * color.G + 0.15f * color.B);
+                brightness.Add(LitAndSafeTests.BrightnessOf(color));
             }
         }
 

@@ -133,7 +133,8 @@ public class WholeGameTests
         return copy;
     }
 
-    private static List<string> SaidIn(TestGame game)
+    /// <summary>The names of the conversations begun from now on.</summary>
+    internal static List<string> SaidIn(TestGame game)
     {
         List<string> said = [];
         DialogueManager.Instance!.ConversationStarted.Add(_ => said.Add(DialogueManager.Instance.Current!.Name));
