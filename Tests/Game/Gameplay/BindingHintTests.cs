@@ -56,7 +56,7 @@ public class BindingHintTests
         + "the shoulder buttons.")]
     [InlineData("touch", "en", "Zoom all the way out with two fingers, then look at the other floor with "
         + "the buttons on the screen.")]
-    [InlineData("keys", "zh", "用鼠标滚轮把画面缩到最小，再用<b>Q</b> 和 <b>E</b> 键查看另一层楼。")]
+    [InlineData("keys", "zh", "用鼠标滚轮把画面缩到最小，再用 <b>Q</b> 和 <b>E</b> 键查看另一层楼。")]
     [InlineData("pad", "zh", "用扳机键把画面缩到最小，再用肩键查看另一层楼。")]
     [InlineData("touch", "zh", "用两根手指把画面缩到最小，再用屏幕上的按钮查看另一层楼。")]
     public void The_zoom_tip_says_how_on_the_device_in_use(string device, string language, string tip)
