@@ -110,15 +110,7 @@ public sealed class RefusalTests
     {
         game.Player.Transform.Position = refuser.Near;
         game.AwaitControl();
-        var words = game.SpokenWords;
-        List<string> lines = [];
-        game.AfterEachFrame = () =>
-        {
-            if (words.Object.IsActive && !lines.Contains(words.Text))
-                lines.Add(words.Text);
-        };
-        game.Use(refuser.Thing);
-        game.AfterEachFrame = null;
+        var lines = game.LinesShownWhile(() => game.Use(refuser.Thing));
         Assert.False(game.IsLevelOver, $"{refuser.Thing} let the child through.");
         Assert.True(lines.Count > 0, $"{refuser.Thing} said nothing.");
         return string.Join(' ', lines);
