@@ -9,7 +9,8 @@ namespace Quenlowe.Desktop;
 /// memory over the other's, and start the log afresh under the other's feet. The system lets go of the lock however the
 /// game ends, so a crash leaves nothing in the way. Beside the lock in the folder a copy holds one named after the folder
 /// in the system's temporary folder, so that the rule holds where the folder's own cannot be used: one that another
-/// user's copy left, as in a folder restored from elsewhere, or a folder of that name.
+/// user's copy left, as in a folder restored from elsewhere, or a folder of that name. That one goes when the game
+/// ends, or a machine would keep one for every folder it was ever played from.
 /// </summary>
 internal sealed unsafe class DataFolderLock : IDisposable
 {
@@ -24,28 +25,21 @@ internal sealed unsafe class DataFolderLock : IDisposable
         unchecked((int)0x80070021), // Windows, lock violation
     ];
 
-    // EROFS, on Linux and macOS alike.
-    private const int ReadOnlyFileSystem = 30;
-
     private static readonly TimeSpan s_boxTime = TimeSpan.FromSeconds(20);
 
     private readonly FileStream? _inFolder;
     private readonly FileStream? _spare;
 
-    private DataFolderLock(FileStream? inFolder, FileStream? spare, bool refusesFiles) =>
-        (_inFolder, _spare, RefusesFiles) = (inFolder, spare, refusesFiles);
+    private DataFolderLock(FileStream? inFolder, FileStream? spare) => (_inFolder, _spare) = (inFolder, spare);
 
     /// <summary>Nothing in the folder is changed if another copy has it. The rule goes only if neither lock can be had.</summary>
     /// <exception cref="CannotStartException">Another copy of the game is using the folder.</exception>
     public static DataFolderLock Take(string folder)
     {
-        var path = Path.Combine(folder, FileName);
-        var wasThere = Path.Exists(path);
-        var inFolder = Hold(path, folder, out var failure);
-        var refusesFiles = inFolder is null && (!wasThere || failure?.HResult == ReadOnlyFileSystem);
+        var inFolder = Hold(Path.Combine(folder, FileName), folder);
         try
         {
-            return new(inFolder, Hold(SparePath(folder), folder, out _), refusesFiles);
+            return new(inFolder, HoldSpare(folder));
         }
         catch (CannotStartException)
         {
@@ -54,21 +48,23 @@ internal sealed unsafe class DataFolderLock : IDisposable
         }
     }
 
-    /// <summary>
-    /// True where the folder would not take the lock as a new file, and so will refuse every save, which is written as
-    /// a new file and then renamed.
-    /// </summary>
-    public bool RefusesFiles { get; }
-
     public void Dispose()
     {
         _inFolder?.Dispose();
-        _spare?.Dispose();
+        if (_spare is null)
+            return;
+
+        // On Unix the name goes while the file is still held, so that a copy starting then makes one of its own.
+        // Windows refuses to remove a file that any copy holds, so there it goes after, unless another copy holds it.
+        if (!OperatingSystem.IsWindows())
+            Remove(_spare.Name);
+        _spare.Dispose();
+        if (OperatingSystem.IsWindows())
+            Remove(_spare.Name);
     }
 
-    private static FileStream? Hold(string path, string folder, out Exception? failure)
+    private static FileStream? Hold(string path, string folder)
     {
-        failure = null;
         try
         {
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
@@ -79,8 +75,35 @@ internal sealed unsafe class DataFolderLock : IDisposable
         }
         catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
         {
-            failure = refusal;
             return null;
+        }
+    }
+
+    /// <summary>
+    /// A copy that was ending as this one opened the spare may have removed its name since, and a file without a name
+    /// keeps out nobody, so then a new one is made.
+    /// </summary>
+    private static FileStream? HoldSpare(string folder)
+    {
+        var path = SparePath(folder);
+        for (var attempt = 1; ; attempt++)
+        {
+            var spare = Hold(path, folder);
+            if (spare is null || attempt == 3 || File.Exists(path))
+                return spare;
+            spare.Dispose();
+        }
+    }
+
+    private static void Remove(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
+        {
+            // Another copy holds it now, and removes it in its turn.
         }
     }
 

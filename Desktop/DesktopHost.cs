@@ -45,6 +45,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         _graphics = new GlGraphics(_window, _window);
         _input = new SdlInput(_window, _window);
         _audio = new SdlAudioOutput(_log);
+        var folder = new FolderStorage(userFolder);
         var platform = new Platform
         {
             Clock = _pacer,
@@ -53,7 +54,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             Graphics = _graphics,
             Input = _input.Queue,
             Audio = _audio,
-            Storage = options.IsEditing ? new MemoryStorage() : new FolderStorage(userFolder),
+            Storage = options.IsEditing ? new MemoryStorage() : folder,
             Shell = new SystemShell(_log),
         };
         _runtime = new Runtime(game, platform, isPlaying: !options.IsEditing);
@@ -62,8 +63,8 @@ internal sealed unsafe class DesktopHost : IDisposable
         // Better said before the player makes any progress than at the first checkpoint.
         if (!options.IsEditing && !Directory.Exists(userFolder))
             _runtime.Notices.Post(StorageNotices.NoFolder(userFolder));
-        else if (!options.IsEditing && _folderLock.RefusesFiles)
-            _runtime.Notices.Post(StorageNotices.Unwritable(userFolder));
+        else if (!options.IsEditing && !folder.TakesNewFiles())
+            _runtime.Notices.Post(StorageNotices.Unwritable(userFolder, folder.HasFile(Preferences.FileName)));
     }
 
     /// <returns>The exit status: 1 after a mistake in the game's data, shown until the player closes it.</returns>
@@ -154,9 +155,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         }
         catch (ContentException all)
         {
-            return all.Message.Contains(met.Message, StringComparison.Ordinal)
-                ? all
-                : new ContentException($"{all.Message}\n{met.Message}");
+            return all.Beside(met);
         }
     }
 

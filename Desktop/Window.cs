@@ -13,7 +13,11 @@ internal sealed unsafe class Window : IScreen, IDisposable
     private int? _finestSide;
     private SDL_Rect? _coveredFrom;
 
-    public Window()
+    /// <param name="size">
+    /// The size to open at, in place of one that suits the desktop. Without a display the drawing surface keeps the
+    /// size it was made at, whatever the window is resized to later, so another size must be asked for here.
+    /// </param>
+    public Window((int Width, int Height)? size = null)
     {
         // Left to itself SDL falls back on a driver that shows nothing, and the game would seem to hang.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
@@ -30,7 +34,7 @@ internal sealed unsafe class Window : IScreen, IDisposable
         SDL_GL_SetAttribute(
             SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
-        var (width, height) = FirstSize();
+        var (width, height) = size ?? FirstSize();
         Handle = SDL_CreateWindow("", width, height, Flags);
         _context = Handle is null ? null : SDL_GL_CreateContext(Handle);
         if (_context is null)

@@ -30,6 +30,7 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(Time);
         Animation = new AnimationScheduler(Time);
         Scenes = new SceneDirector(Content);
+        Scenes.Loaded.Add(_ => Notices.ForgetAnswer());
         Localization = new Localization(this);
         Audio = new AudioSystem(platform.Audio, Time, Scenes, Content);
         Rendering = new RenderSystem(this);

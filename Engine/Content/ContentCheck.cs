@@ -10,8 +10,24 @@ public static class ContentCheck
     public static void Everything(Runtime runtime)
     {
         var (content, mistakes) = (runtime.Content, new ContentMistakes());
+        content.ReadsPastRepeats = true;
+        try
+        {
+            CheckEachFile(runtime, mistakes);
+        }
+        finally
+        {
+            content.ReadsPastRepeats = false;
+        }
+
+        mistakes.ThrowIfAny();
+    }
+
+    private static void CheckEachFile(Runtime runtime, ContentMistakes mistakes)
+    {
+        var content = runtime.Content;
         foreach (var path in content.Files.AllWritten)
-            mistakes.Attempt(() => content.Read(path));
+            mistakes.Attempt(() => _ = content.Files.Parse(path).Whole);
 
         // Without the project's own settings nothing else can be read as it is meant.
         if (mistakes.Attempt(() => _ = content.Project))
@@ -26,8 +42,6 @@ public static class ContentCheck
             foreach (var name in content.Files.NamesIn("Scenes"))
                 mistakes.Attempt(() => CheckScene(runtime, name, mistakes));
         }
-
-        mistakes.ThrowIfAny();
     }
 
     private static void CheckBuildList(ContentLibrary content, ContentMistakes mistakes)
@@ -37,6 +51,15 @@ public static class ContentCheck
         {
             mistakes.Add(name.Error(
                 $"expected the name of a scene under Scenes/, but there is no {ContentLibrary.FileOfScene(name.Text)}."));
+        }
+
+        // A scene is numbered by the first place its name stands, so a second place would lead from the scene before
+        // it back to the first, and from there to it again, for ever.
+        var names = content.Project.Scenes;
+        foreach (var name in written.Where((name, place) => names.IndexOf(name.Text) < place))
+        {
+            mistakes.Add(name.Error(
+                $"expected each scene once in the build, but '{name.Text}' is listed before this."));
         }
     }
 

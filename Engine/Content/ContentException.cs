@@ -22,4 +22,12 @@ public sealed class ContentException(string message) : Exception(message)
 
     /// <summary>The single mistakes that this one tells of: itself, unless it tells of several.</summary>
     public IReadOnlyList<ContentException> Each { get => field ?? [this]; private init; }
+
+    /// <summary>These mistakes, then those of the other that are not among them, each told once.</summary>
+    public ContentException Beside(ContentException other)
+    {
+        var told = Each.Select(mistake => mistake.Message).ToHashSet(StringComparer.Ordinal);
+        var more = other.Each.Where(mistake => !told.Contains(mistake.Message)).ToList();
+        return more.Count == 0 ? this : new([.. Each, .. more]);
+    }
 }

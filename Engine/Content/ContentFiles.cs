@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Unicode;
 
@@ -11,6 +12,7 @@ namespace Quenlowe.Engine;
 public sealed class ContentFiles
 {
     private readonly SortedDictionary<string, File> _files;
+    private readonly ConcurrentDictionary<string, bool> _warnings = new(StringComparer.Ordinal);
 
     /// <summary>A file in a later folder replaces one of the same path in an earlier one.</summary>
     public ContentFiles(params string[] folders)
@@ -57,10 +59,20 @@ public sealed class ContentFiles
 
     public byte[] ReadBytes(string path) => Find(path).Read();
 
+    /// <summary>
+    /// Logs a warning about what is written, once for these files, however many runs read them: the game's own and the
+    /// check's beside it.
+    /// </summary>
+    internal void WarnOnce(string message)
+    {
+        if (_warnings.TryAdd(message, true))
+            Log.Warning(message);
+    }
+
     /// <summary>The paths of every YAML file, in order.</summary>
     internal IEnumerable<string> AllWritten => _files.Keys.Where(path => Path.GetExtension(path) == ".yaml");
 
-    internal ContentNode Parse(string path) => Find(path).Parsed.Value;
+    internal ParsedFile Parse(string path) => Find(path).Parsed.Value;
 
     private File Find(string path) => _files.GetValueOrDefault(path)
         ?? throw new ContentException($"The game's data has no file '{path}'. Restore it, or install the game again.");
@@ -81,6 +93,6 @@ public sealed class ContentFiles
 
     private sealed record File(string Path, Func<byte[]> Read)
     {
-        public Lazy<ContentNode> Parsed { get; } = new(() => ContentNode.Parse(Path, Decode(Path, Read())));
+        public Lazy<ParsedFile> Parsed { get; } = new(() => ContentNode.Parse(Path, Decode(Path, Read())));
     }
 }

@@ -18,7 +18,17 @@ public sealed class ContentLibrary
 
     public ProjectSettings Project => field ??= Read("Project.yaml").As<ProjectSettings>();
 
-    public ContentValue Read(string path) => new(Files.Parse(path), this);
+    /// <summary>
+    /// Set while everything is checked: the check tells each file's repeated keys itself, and reads on past them so
+    /// that the file's other mistakes are told with them. Anywhere else such a file is refused.
+    /// </summary>
+    internal bool ReadsPastRepeats { get; set; }
+
+    public ContentValue Read(string path)
+    {
+        var parsed = Files.Parse(path);
+        return new(ReadsPastRepeats ? parsed.Root : parsed.Whole, this);
+    }
 
     public StoredObject? FindStoredObject(string path) =>
         Files.Exists(FileOf(path)) ? new StoredObject(this, path) : null;

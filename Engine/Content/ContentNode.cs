@@ -20,5 +20,5 @@ internal sealed class ContentNode(string file, int line)
     public int Height { get; set; }
 
     /// <exception cref="ContentException">The text is not well-formed YAML, or stands for too much.</exception>
-    public static ContentNode Parse(string file, string yaml) => new ContentReader(file, yaml).Read();
+    public static ParsedFile Parse(string file, string yaml) => new ContentReader(file, yaml).Read();
 }

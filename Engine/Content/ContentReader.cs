@@ -21,6 +21,7 @@ internal sealed class ContentReader
     private readonly Scanner _scanner;
     private readonly Parser _parser;
     private readonly Dictionary<AnchorName, ContentNode> _anchors = [];
+    private readonly List<ContentException> _repeats = [];
     private int _repeated;
 
     public ContentReader(string file, string yaml)
@@ -30,7 +31,20 @@ internal sealed class ContentReader
         _parser = new Parser(_scanner);
     }
 
-    public ContentNode Read()
+    public ParsedFile Read()
+    {
+        try
+        {
+            return new(ReadDocument(), _repeats);
+        }
+        catch (ContentException mistake) when (_repeats.Count > 0)
+        {
+            // What is repeated before the text stops being readable is still told.
+            throw new ContentException([.. _repeats, .. mistake.Each]);
+        }
+    }
+
+    private ContentNode ReadDocument()
     {
         try
         {
@@ -108,15 +122,25 @@ internal sealed class ContentReader
         return node;
     }
 
+    /// <summary>
+    /// A repeated key is told with where it first stands, and its value left out; the rest of the mapping is read on,
+    /// so that the file's other mistakes are found with it.
+    /// </summary>
     private void ReadEntries(ContentNode mapping, int depth)
     {
-        HashSet<string?> keys = [];
+        Dictionary<string, int> firstLines = [];
         while (!_parser.TryConsume<MappingEnd>(out _))
         {
             var key = Within(mapping, ReadNode(depth + 1));
-            if (!keys.Add(key.Text))
-                throw new ContentException(_file, key.Line, $"expected '{key.Text}' only once.");
-            mapping.Entries!.Add((key, Within(mapping, ReadNode(depth + 1))));
+            var value = Within(mapping, ReadNode(depth + 1));
+            if (!firstLines.TryAdd(key.Text ?? "", key.Line))
+            {
+                var first = firstLines[key.Text ?? ""];
+                _repeats.Add(new(_file, key.Line, $"expected '{key.Text}' only once; first at line {first}."));
+                continue;
+            }
+
+            mapping.Entries!.Add((key, value));
         }
     }
 

@@ -18,6 +18,12 @@ public sealed class DialogueManager : Component
 
     public bool IsConversationActive => Current is not null;
 
+    /// <summary>
+    /// The names of the conversations that have been read to their end. A script does not start one of them again; the
+    /// game decides for how long they are remembered.
+    /// </summary>
+    public HashSet<string> Heard { get; } = [];
+
     public Signal<Transform?> ConversationStarted { get; } = new();
 
     /// <summary>No conversation is active while this is raised, even if another is waiting.</summary>
@@ -38,7 +44,7 @@ public sealed class DialogueManager : Component
     {
         _waiting.Clear();
         if (IsConversationActive)
-            End();
+            End(isRead: false);
     }
 
     protected override void OnCreate()
@@ -65,11 +71,14 @@ public sealed class DialogueManager : Component
         if (++_line < Current!.Lines.Length)
             _panel.Show(Current.Lines[_line]);
         else
-            End();
+            End(isRead: true);
     }
 
-    private void End()
+    /// <summary>One that is cut off has not been heard.</summary>
+    private void End(bool isRead)
     {
+        if (isRead && Current!.Name != "")
+            Heard.Add(Current.Name);
         var source = _source.IfSet();
         (Current, _source) = (null, null);
         _panel.Hide();

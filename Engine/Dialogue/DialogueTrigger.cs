@@ -10,6 +10,9 @@ public sealed class DialogueTrigger : Component
 
     private bool _hasSpoken;
 
+    /// <summary>Whether its conversation has been read to its end.</summary>
+    public bool IsHeard => DialogueManager.Instance?.Heard.Contains(_conversation.Name) == true;
+
     /// <summary>During another conversation, this one waits its turn.</summary>
     public void Use()
     {

@@ -9,7 +9,6 @@ namespace Quenlowe.Engine;
 /// </summary>
 internal static class Inspector
 {
-    private const int LongestLine = 40;
     private const int StepsAcrossARange = 20;
 
     public static IEnumerable<Row> RowsOf(SceneObject inspected)
@@ -19,7 +18,7 @@ internal static class Inspector
         yield return new Row("turn") { Value = Describe(inspected.Transform.LocalRotation.ToEuler()) };
         yield return new Row("layer") { Value = Describe(inspected.Layer) };
         foreach (var row in inspected.Components.SelectMany(RowsOf))
-            yield return Fitted(row);
+            yield return row;
     }
 
     private static IEnumerable<Row> RowsOf(Component component)
@@ -96,22 +95,4 @@ internal static class Inspector
             $"{items.Cast<object?>().Count()}: {string.Join(", ", items.Cast<object?>().Select(Describe))}",
         _ => Setting.Of(value.GetType()) is [var only] ? Describe(only.GetValue(value)) : value.GetType().Name,
     };
-
-    /// <summary>Shortens a row to one line, and moves what it said to the tooltip.</summary>
-    private static Row Fitted(Row row)
-    {
-        var room = LongestLine - (row.Step is null ? 0 : 5);
-        if (row.Label.Length + row.Value.Length <= room)
-            return row;
-        var value = Shortened(row.Value, Math.Max(room - row.Label.Length, 10));
-        return row with
-        {
-            Label = Shortened(row.Label, room - value.Length),
-            Value = value,
-            Tooltip = row.Tooltip ?? Shortened($"{row.Label.Trim()}: {row.Value}", 120),
-        };
-    }
-
-    private static string Shortened(string text, int length) =>
-        text.Length <= length ? text : $"{text[..(length - 1)]}…";
 }

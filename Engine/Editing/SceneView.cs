@@ -11,14 +11,20 @@ public sealed class SceneView : Component
     private const string Controls =
         "Right drag: orbit    Middle drag or W A S D: pan    Wheel: zoom or scroll    Shift: larger steps    P: play";
 
+    private const string Playing = "Playing. Nothing is saved.    Tab: the lists";
+
     private readonly Gizmos _gizmos = new();
     private readonly HashSet<SceneObject> _unfolded = [];
     private readonly OrbitCamera _orbit = new();
     private readonly InputAction _play = new InputAction("Play", ActionType.Button).Bind(["<Keyboard>/p"]);
+    private readonly InputAction _lists = new InputAction("Lists", ActionType.Button).Bind(["<Keyboard>/tab"]);
     private Canvas _canvas = null!;
     private RowList _objects = null!;
     private RowList _inspector = null!;
     private RichText _status = null!;
+
+    // In play the lists fold away, so that the game has the whole window, as a player would see it.
+    private bool _isShowingListsInPlay;
 
     /// <summary>Opens the view on the scene that the current runtime has started.</summary>
     public static SceneView Open()
@@ -34,6 +40,8 @@ public sealed class SceneView : Component
         runtime.Gizmos = _gizmos;
         _play.Performed.Add(_ => runtime.BeginPlay());
         _play.Enable();
+        _lists.Performed.Add(_ => _isShowingListsInPlay = runtime.IsPlaying && !_isShowingListsInPlay);
+        _lists.Enable();
 
         // Outside play nothing would ever take a panel's cover away.
         runtime.Scenes.FindAll<Canvas>().ForEach(canvas => canvas.Enabled = false);
@@ -42,8 +50,8 @@ public sealed class SceneView : Component
         _orbit.Focus = MiddleOfTheGroundFloor();
 
         _canvas = Object.Add<Canvas>(canvas => canvas.Order = int.MaxValue);
-        _objects = new RowList(Object, side: 0, width: 280);
-        _inspector = new RowList(Object, side: 1, width: 370);
+        _objects = new RowList(Object, side: 0, narrowest: 280);
+        _inspector = new RowList(Object, side: 1, narrowest: 370);
         _status = RowList.AddStatusBar(Object);
     }
 
@@ -68,11 +76,12 @@ public sealed class SceneView : Component
 
         _gizmos.Selected = _gizmos.Selected.IfSet();
         DrawGizmos();
-        var roots = runtime.Scenes.Roots.Where(root => root != Object);
+        var isShowingLists = !runtime.IsPlaying || _isShowingListsInPlay;
+        var roots = runtime.Scenes.Roots.Where(root => root != Object && isShowingLists);
         _objects.Show([.. roots.SelectMany(root => RowsOf(root, depth: 0))]);
-        _inspector.Show(_gizmos.Selected is { } selected ? [.. Inspector.RowsOf(selected)] : []);
-        _status.Text = _inspector.RowUnderMouse?.Tooltip
-            ?? (runtime.IsPlaying ? "Playing. Nothing is saved." : Controls);
+        _inspector.Show(_gizmos.Selected is { } selected && isShowingLists ? [.. Inspector.RowsOf(selected)] : []);
+        _status.Text = _inspector.TooltipUnderMouse ?? _objects.TooltipUnderMouse
+            ?? (runtime.IsPlaying ? Playing : Controls);
     }
 
     private static Vector3 MiddleOfTheGroundFloor()

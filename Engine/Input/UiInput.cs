@@ -34,8 +34,9 @@ internal sealed class UiInput
         submit.Enable();
     }
 
-    // Taking up the keys after the mouse brings the selection back. A direction only shows where it is; a submit
-    // presses it, since under the mouse nothing looked selected and the player means the panel's own button.
+    // Taking up the keys after the mouse brings back the selection, unless the mouse rested on a button, which stays
+    // selected. A direction only shows where it is; a submit presses it, since with nothing under the mouse nothing
+    // looked selected and the player means the panel's own button.
     private bool SelectionIsNew => _ui.Selected != _shownSelection;
 
     public void BeginFrame()
@@ -86,10 +87,13 @@ internal sealed class UiInput
 
     private static int PointerOf(Finger finger) => MousePointer + 1 + finger.Slot;
 
+    /// <summary>What the mouse selects by hovering is in plain sight as it happens.</summary>
     private void PointMouse()
     {
-        if (_mouse is not null)
-            _ui.Point(MousePointer, _mouse.Position.Value, _mouse.LeftButton.IsPressed);
+        if (_mouse is null)
+            return;
+        _ui.Point(MousePointer, _mouse.Position.Value, _mouse.LeftButton.IsPressed, selects: true);
+        _shownSelection = _ui.Selected;
     }
 
     private void PointFinger(Finger finger, TouchPhase phase)

@@ -25,8 +25,9 @@ public sealed class Phrase
             _byLanguage[key.Text] = text.Text;
             if (LineBreaks.Columns(text.Text) > MostLetters)
             {
-                Log.Warning($"{text.File}, line {text.Line}: the text in '{key.Text}' is too long to be read at once "
-                    + $"({text.Text.Length:N0} characters), and only its start is shown. Split it, or shorten it.");
+                written.Library.Files.WarnOnce($"{text.File}, line {text.Line}: the text in '{key.Text}' is too long "
+                    + $"to be read at once ({text.Text.Length:N0} characters), and only its start is shown. Split it, "
+                    + "or shorten it.");
             }
         }
 

@@ -55,6 +55,27 @@ public sealed class FolderStorage(string folder) : IStorage
         return Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
     }
 
+    public bool HasFile(string name) => FileKinds.Of(Path.Combine(folder, name)) == FileKind.File;
+
+    /// <summary>
+    /// Whether a save could be written now. Each is first made as a new file, which a folder closed to writing refuses
+    /// though a file already in it may still open; and a file in it that cannot be opened, such as a lock mounted
+    /// read-only, says nothing of the folder.
+    /// </summary>
+    public bool TakesNewFiles()
+    {
+        var trial = Path.Combine(folder, $".trial-{Environment.ProcessId}.tmp");
+        try
+        {
+            File.Create(trial, 1, FileOptions.DeleteOnClose).Dispose();
+            return true;
+        }
+        catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     public void Write(string name, byte[] contents)
     {
         var path = Where(Path.Combine(folder, name));
@@ -64,7 +85,11 @@ public sealed class FolderStorage(string folder) : IStorage
             MakeFolder();
             var mode = KeptMode(path);
             if (Path.Exists(draft) && FileKinds.Of(draft) != FileKind.File)
-                throw new WriteRefusedException($"{draft} is in the way.", StorageNotices.InTheWay(draft));
+            {
+                throw new WriteRefusedException(
+                    $"{draft} is in the way.", StorageNotices.InTheWay(draft, HasFile(name)));
+            }
+
             using (var file = File.OpenHandle(draft, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 if (mode is { } kept && !OperatingSystem.IsWindows())
@@ -124,7 +149,8 @@ public sealed class FolderStorage(string folder) : IStorage
             case FileKind.File:
                 break;
             default:
-                throw new WriteRefusedException($"{path} is not a file.", StorageNotices.InTheWay(path));
+                throw new WriteRefusedException(
+                    $"{path} is not a file.", StorageNotices.InTheWay(path, isSaveKept: false));
         }
 
         if (OperatingSystem.IsWindows())

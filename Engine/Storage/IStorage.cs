@@ -19,4 +19,7 @@ public interface IStorage
 
     /// <summary>Whether anything at all has the name.</summary>
     bool Exists(string name);
+
+    /// <summary>Whether a file has the name, rather than nothing or something else such as a folder.</summary>
+    bool HasFile(string name);
 }

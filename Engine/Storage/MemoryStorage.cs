@@ -21,7 +21,9 @@ public sealed class MemoryStorage : IStorage
         return contents?.Length > maxBytes ? throw new IOException($"{name} is too large.") : contents;
     }
 
-    public bool Exists(string name) => Files.ContainsKey(name);
+    public bool Exists(string name) => HasFile(name);
+
+    public bool HasFile(string name) => Files.ContainsKey(name);
 
     public void Write(string name, byte[] contents) =>
         Files[name] = IsFull ? throw new IOException("There is no space left.") : contents;

@@ -181,7 +181,8 @@ public sealed class Preferences(IStorage storage, NoticeBoard? notices = null)
             Log.Error($"{name} could not be written, and stays as it was. {failure.Message}");
 
             // A board takes the same notice once, so a write that fails again is not told again.
-            _notices.Post((failure as WriteRefusedException)?.Notice ?? StorageNotices.Unwritable(storage.Location));
+            _notices.Post((failure as WriteRefusedException)?.Notice
+                ?? StorageNotices.Unwritable(storage.Location, storage.HasFile(FileName)));
             return false;
         }
     }

@@ -1,13 +1,14 @@
 namespace Quenlowe.Engine;
 
-// Each pointer, the mouse or a finger, hovers and presses independently of the others. None moves the selection, which
-// belongs to the keys and the pad.
+// Each pointer, the mouse or a finger, hovers and presses independently of the others. The mouse's hover is the
+// selection, so that the button that looks chosen is the one that Enter presses; a finger only ever presses.
 public sealed partial class UiSystem
 {
     private readonly Dictionary<int, PointerEvent> _pointers = [];
 
     /// <summary>Reports where a pointer is and whether it is pressed. May be repeated every frame.</summary>
-    public void Point(int pointerId, Vector2 position, bool isDown)
+    /// <param name="selects">For the mouse: the button it hovers is selected, and moving off it selects nothing.</param>
+    public void Point(int pointerId, Vector2 position, bool isDown, bool selects = false)
     {
         if (!_pointers.TryGetValue(pointerId, out var pointer))
             _pointers[pointerId] = pointer = new PointerEvent(pointerId, position);
@@ -15,7 +16,10 @@ public sealed partial class UiSystem
         (pointer.Position, pointer.IsDown) = (position, isDown);
 
         var target = Running(HitTest(position)?.FindUpwards<IPointerTarget>());
-        Hover(pointer, target as Button);
+        var hovered = target as Button;
+        if (selects && hovered != pointer.Hovered.IfSet())
+            SelectHovered(hovered, pointer.Hovered.IfSet());
+        Hover(pointer, hovered);
         if (isDown && !wasDown)
         {
             pointer.Pressed = target;
@@ -31,7 +35,10 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>The pointer is gone. If it was still down, what it pressed is released but not clicked.</summary>
+    /// <summary>
+    /// The pointer is gone. If it was still down, what it pressed is released but not clicked. What it selected stays
+    /// selected, for the keys or the pad that took over from it.
+    /// </summary>
     public void EndPointer(int pointerId)
     {
         if (!_pointers.Remove(pointerId, out var pointer))
@@ -42,6 +49,14 @@ public sealed partial class UiSystem
 
     private static IPointerTarget? Running(IPointerTarget? target) =>
         target is Component { IsRunning: true } ? target : null;
+
+    private void SelectHovered(Button? hovered, Button? left)
+    {
+        if (hovered is { CanBeUsed: true, IsNavigable: true })
+            Selected = hovered.Object;
+        else if (left is not null && Selected == left.Object)
+            Selected = null;
+    }
 
     private static void Hover(PointerEvent pointer, Button? button)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quenlowe.Desktop;
 
 namespace Quenlowe.Tests;
 
@@ -20,6 +21,42 @@ public sealed class DataFolderTests : IDisposable
         _program.Await("title loop triggered");
 
         Assert.Equal(0, _program.Terminate().Status);
+    }
+
+    // The lock in the folder may be unusable where saves are not, and the spare lock keeps the rule meanwhile. That one
+    // goes with the game, or a machine would gather one for every folder it was played from.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lock_that_cannot_be_written_is_no_sign_that_saves_fail_and_the_spare_lock_goes_with_the_game(
+        bool isTheLockReadOnly)
+    {
+        var home = Path.GetDirectoryName(_program.Folder)!;
+        var temporary = Directory.CreateDirectory(Path.Combine(home, "tmp")).FullName;
+        _program.Environment["TMPDIR"] = temporary;
+        Directory.CreateDirectory(_program.Folder);
+        var inFolder = Path.Combine(_program.Folder, DataFolderLock.FileName);
+        File.WriteAllText(inFolder, "");
+        if (isTheLockReadOnly)
+        {
+            // Mounted read-only over itself, for the program alone, as no permission could refuse an administrator.
+            _program.Through =
+            [
+                "unshare", "--user", "--map-root-user", "--mount",
+                "sh", "-c", "mount --bind -o ro \"$0\" \"$0\" && exec \"$@\"", inFolder,
+            ];
+        }
+
+        string[] Spares() => Directory.GetFiles(temporary, "Quenlowe-*.lock");
+
+        _program.Start();
+        _program.Await("Night1", () => _program.Send("key Return"));
+        Assert.Single(Spares());
+        Assert.Equal(0, _program.Terminate().Status);
+
+        Assert.DoesNotContain("To tell the player", _program.Log);
+        Assert.True(File.Exists(Path.Combine(_program.Folder, Preferences.FileName)));
+        Assert.Empty(Spares());
     }
 
     [Fact]

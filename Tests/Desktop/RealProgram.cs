@@ -32,6 +32,9 @@ internal sealed class RealProgram : IDisposable
 
     public Dictionary<string, string?> Environment { get; }
 
+    /// <summary>A command that starts the program in its turn, as one that changes what it sees of the disk.</summary>
+    public string[] Through { get; set; } = [];
+
     /// <summary>Where the program keeps the save and the log.</summary>
     public string Folder => Path.Combine(_home.FullName, "Quenlowe");
 
@@ -73,7 +76,8 @@ internal sealed class RealProgram : IDisposable
             File.Delete(LogPath);
         _logRead = 0;
         _game?.Dispose();
-        _game = Launch("dotnet", [.. Program, .. arguments], Environment);
+        string[] command = [.. Through, "dotnet", .. Program, .. arguments];
+        _game = Launch(command[0], command[1..], Environment);
     }
 
     /// <summary>Waits for the log to say this, after whatever was last waited for, doing something meanwhile.</summary>

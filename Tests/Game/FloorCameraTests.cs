@@ -1,4 +1,5 @@
 using static Quenlowe.Tests.FlowFixture;
+using static Quenlowe.Tests.HouseFixture;
 
 namespace Quenlowe.Tests;
 
@@ -101,6 +102,40 @@ public class FloorCameraTests
             .All(place => place.X >= 0 && place.Y >= 0 && place.X <= width && place.Y <= height);
     }
 
+    [Theory]
+    [InlineData(Key.F)]
+    [InlineData(Key.R)]
+    public void With_another_floor_in_view_nothing_of_the_child_s_is_offered_and_a_press_first_brings_the_view_back(
+        Key key)
+    {
+        using var game = TestGame.StartWith("""
+            - from: Flow/TwoFloors
+            - { name: Lamp, from: Props/TurnableLamp, at: [0, 0, 0.9] }
+            """);
+        var (hints, beam) = (game.Find<UIInteractHudView>(), game.Object("Lamp.Beam"));
+        game.Run(0.5f);
+        Assert.True(IsDrawn(hints));
+        game.Scroll(-11);
+        game.Run(1);
+        game.Press(Key.Q);
+        game.AwaitControl();
+        game.Run(0.5f);
+        Assert.False(IsDrawn(hints));
+
+        // Interact would put the lamp out, Tweak turn it: neither while the child's floor is out of view.
+        game.Press(key);
+        game.AwaitControl();
+        game.Run(2);
+        Assert.Equal((true, 1f), (game.IsOn("Lamp.Beam"), beam.Transform.Forward.Z));
+        Assert.Equal(10, Weights(game).Close, tolerance: 1);
+        Assert.True(IsDrawn(hints));
+
+        game.Press(key);
+        game.Run(1);
+        Assert.Equal(key == Key.F, !game.IsOn("Lamp.Beam"));
+        Assert.Equal(key == Key.R ? 0 : 1, beam.Transform.Forward.Z, 2);
+    }
+
     [Fact]
     public void A_house_of_one_floor_offers_no_other()
     {
@@ -189,6 +224,8 @@ public class FloorCameraTests
         Assert.StartsWith("There is no suitable camera", Assert.Single(game.TakeErrors()));
         Assert.Equal(InputPhase.CharacterMoving, game.Phase);
     }
+
+    private static bool IsDrawn(UIInteractHudView hints) => hints.Transform.Position.X < 1000;
 
     private static bool ViewsFloor(TestGame game, int floor) =>
         game.Find<MixingCamera>().GetWeight(1 + floor) == 10 && game.Phase == InputPhase.CharacterMoving;

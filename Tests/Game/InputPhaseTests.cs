@@ -18,6 +18,26 @@ public class InputPhaseTests
         Assert.Equal(InputPhase.CharacterMoving, game.Phase);
     }
 
+    /// <summary>
+    /// Control came back from the stairs at the end of a frame, and for the whole of the next the child stood there
+    /// looking ready while every key went unheard. A tap then was lost.
+    /// </summary>
+    [Fact]
+    public void A_tap_in_the_first_frame_after_the_stairs_is_heard()
+    {
+        using var game = Start();
+        game.WalkTo("Stairs");
+        game.Run(0.35f);
+        game.Press(Key.F);
+        game.RunUntil(() => !game.World.IsPlayerInControl);
+        game.RunUntil(() => game.World.IsPlayerInControl);
+
+        game.Send(InputEvent.Change(game.Keyboard[Key.D], true), InputEvent.Change(game.Keyboard[Key.D], false));
+        game.Run(0.5f);
+
+        Assert.Equal(1, game.Player.Transform.Forward.X, 3);
+    }
+
     [Fact]
     public void Between_two_conversations_back_to_back_the_player_has_no_control()
     {

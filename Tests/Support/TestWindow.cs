@@ -9,14 +9,12 @@ namespace Quenlowe.Tests;
 /// </summary>
 internal sealed unsafe class TestWindow : IDisposable
 {
-    private readonly Window _window = OpenOffscreen();
+    private readonly Window _window;
 
     /// <param name="window">The window's own size, when the picture is to be stretched over it.</param>
     public TestWindow(int width = 320, int height = 180, (int Width, int Height)? window = null)
     {
-        var (across, down) = window ?? (width, height);
-        SDL3.SDL_SetWindowSize(_window.Handle, across, down);
-        _window.Measure();
+        _window = OpenOffscreen(window ?? (width, height));
         Machine = new HeadlessPlatform { Width = width, Height = height };
         Machine.Graphics = Graphics = new GlGraphics(_window, Machine);
     }
@@ -36,10 +34,11 @@ internal sealed unsafe class TestWindow : IDisposable
 
     public GlGraphics Graphics { get; }
 
-    public static Window OpenOffscreen()
+    /// <param name="size">From the start, since without a display a resize never reaches the drawing surface.</param>
+    public static Window OpenOffscreen((int Width, int Height)? size = null)
     {
         SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen"u8, SDL_HintPriority.SDL_HINT_OVERRIDE);
-        return new Window();
+        return new Window(size);
     }
 
     /// <inheritdoc cref="TestGame.Bare(string, ValueTuple{string, string}[])"/>

@@ -15,7 +15,10 @@ internal sealed class SetActiveUnit : ScriptUnit
     }
 }
 
-/// <summary>Starts the trigger's conversation and goes on without waiting for its end.</summary>
+/// <summary>
+/// Starts the trigger's conversation and goes on without waiting for its end. What a script says of its own accord is
+/// said once: a conversation already heard is not started again.
+/// </summary>
 [Unit("Use Dialogue", "Scene")]
 internal sealed class UseDialogueUnit : ScriptUnit
 {
@@ -25,7 +28,8 @@ internal sealed class UseDialogueUnit : ScriptUnit
         var next = AddOnwardOutput("next");
         AddControlInput("enter", flow =>
         {
-            trigger.Read(flow).IfSet()?.Use();
+            if (trigger.Read(flow).IfSet() is { IsHeard: false } unheard)
+                unheard.Use();
             return next;
         });
     }

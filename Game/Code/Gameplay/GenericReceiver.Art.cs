@@ -43,6 +43,6 @@ public abstract partial class GenericReceiver
     public void InitArtController()
     {
         GetArtControllerState(out var state, out var turnOffTime);
-        m_artControllerList.Run(state == PropState.Broken ? PropState.Off : state, turnOffTime);
+        m_artControllerList.Run(state == PropState.Broken ? PropState.Off : state, turnOffTime, atOnce: true);
     }
 }

@@ -114,8 +114,13 @@ public abstract partial class GenericReceiver : Component, IGamePersistence
         {
             m_startCountdownToCloseTime = Time.Now;
         }
-        else if (Time.Now - m_startCountdownToCloseTime > AutoDisableDelay)
+        else
         {
+            // A conversation holds the countdown where it stands.
+            m_startCountdownToCloseTime += Time.Delta - LightTime.Delta;
+            if (Time.Now - m_startCountdownToCloseTime <= AutoDisableDelay)
+                return;
+
             // Ended first, so that the props are left to run out by themselves.
             m_startCountdownToCloseTime = NoCountdown;
             Switch();

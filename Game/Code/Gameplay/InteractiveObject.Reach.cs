@@ -7,6 +7,9 @@ public abstract partial class InteractiveObject
     // Closer than this, the thing is at the child's side or underfoot, and counts as faced whichever way they look.
     private const float TouchingGap = 0.15f;
 
+    // A quarter turn weighs as much as two steps nearer, so that what the child walks up to wins over what they pass.
+    private const float TurnWeight = 2;
+
     private List<Collider>? m_body;
 
     /// <summary>Whether the character looks roughly towards the thing, or touches it.</summary>
@@ -25,7 +28,7 @@ public abstract partial class InteractiveObject
         // Underfoot, nothing need be turned to.
         var (toward, gap) = Approach(player);
         var turn = toward == Vector3.Zero ? 0 : 1 - Vector3.Dot(toward, player.Transform.Forward);
-        return gap + turn;
+        return gap + TurnWeight * turn;
     }
 
     /// <summary>The thing's nearest part, at the character's height.</summary>

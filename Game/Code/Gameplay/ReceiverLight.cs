@@ -16,7 +16,9 @@ public sealed class ReceiverLight : GenericReceiver
 
     public bool IsLongTimeTimedLight() => AutoDisableDelay >= LongTime;
 
-    /// <summary>The sounds of one spell of light. A start or end that takes no time is left out.</summary>
+    /// <summary>
+    /// The sounds of one spell of light, in light time. A start or end that takes no time is left out.
+    /// </summary>
     public IEnumerable<Wait> PlayTimedLightAudio(
         AudioEvent? startEvent,
         AudioEvent? loopEvent,
@@ -28,16 +30,19 @@ public sealed class ReceiverLight : GenericReceiver
         if (startDuration != 0)
         {
             startEvent?.Post(Object);
-            yield return Wait.Seconds(startDuration);
+            foreach (var wait in LightTime.Seconds(startDuration))
+                yield return wait;
         }
 
         loopEvent?.Post(Object);
-        yield return Wait.Seconds(AutoDisableDelay - startDuration - endDuration);
+        foreach (var wait in LightTime.Seconds(AutoDisableDelay - startDuration - endDuration))
+            yield return wait;
 
         if (endDuration != 0)
         {
             endEvent?.Post(Object);
-            yield return Wait.Seconds(endDuration);
+            foreach (var wait in LightTime.Seconds(endDuration))
+                yield return wait;
         }
 
         finalEvent?.Post(Object);

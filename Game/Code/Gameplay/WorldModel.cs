@@ -74,8 +74,8 @@ public sealed class WorldModel : MonoSingleton<WorldModel>
     }
 
     /// <summary>
-    /// Says that a fade, a conversation, a pause or a stair transition is over. The character moves again from the next
-    /// frame update, unless the level has ended or another of them is still going on.
+    /// Says that a fade, a conversation, a pause or a stair transition is over. The character hears the keys again
+    /// before the next frame's are read, unless the level has ended or another of them is still going on.
     /// </summary>
     public void OfferControl() => m_isControlOffered = true;
 
@@ -111,6 +111,16 @@ public sealed class WorldModel : MonoSingleton<WorldModel>
     {
         timeHelper.AddTime(Time.Delta);
         m_inputPhaseFSM.Update();
+        if (m_isControlOffered)
+            SettlePhase();
+    }
+
+    /// <summary>
+    /// Control given back later in the frame, as at the end of a fade, is taken before the next frame's keys are read:
+    /// the child stands ready on screen from then on, and a tap must not go unheard.
+    /// </summary>
+    protected override void OnAfterFrame()
+    {
         if (m_isControlOffered)
             SettlePhase();
     }

@@ -4,6 +4,8 @@ public sealed class UILanguageSettingPanel : TopView
 {
     [Setting] private MyButton[] m_languageSelections = [];
 
+    private PutAwayBesideCard? m_besideCard;
+
     private static QuenloweCharacterInputActions.UIActions Actions => Game.UIManager.UIActions;
 
     public override void Init(UINameEnum uiName)
@@ -30,8 +32,7 @@ public sealed class UILanguageSettingPanel : TopView
         Actions.Disable();
         Actions.Cancel.Performed.Remove(OnBackPerformed);
         Actions.Pause.Performed.Remove(OnBackPerformed);
-        Actions.Click.Performed.Remove(OnPointerPressed);
-        Actions.RightClick.Performed.Remove(OnPointerPressed);
+        m_besideCard?.Stop();
     }
 
     protected override void AwakeBeforeRegister()
@@ -39,19 +40,9 @@ public sealed class UILanguageSettingPanel : TopView
         Actions.Enable();
         Actions.Cancel.Performed.Add(OnBackPerformed);
         Actions.Pause.Performed.Add(OnBackPerformed);
-        Actions.Click.Performed.Add(OnPointerPressed);
-        Actions.RightClick.Performed.Add(OnPointerPressed);
+        m_besideCard = new PutAwayBesideCard(this, CloseSelf);
+        m_besideCard.Listen();
     }
 
     private void OnBackPerformed(ActionContext context) => CloseSelf();
-
-    /// <summary>As with any menu that floats over a page, a right click or a press beside the card puts it away.</summary>
-    private void OnPointerPressed(ActionContext context)
-    {
-        if (!context.Action.IsPressed)
-            return;
-        var isBeside = Runtime.Current.Ui.HitTest(Actions.Point.ReadVector2()) == Object;
-        if (isBeside || context.Action == Actions.RightClick)
-            CloseSelf();
-    }
 }

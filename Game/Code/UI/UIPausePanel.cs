@@ -7,11 +7,15 @@ public sealed class UIPausePanel : TopView
     [Setting] private MyButton m_continueButton = null!;
 
     private bool m_isPauseButtonBinded;
+    private PutAwayBesideCard? m_besideCard;
 
+    /// <summary>From here on Pause, or a press beside the card, goes on with the night.</summary>
     public override void OnOpenAnimationEnd()
     {
         m_isPauseButtonBinded = true;
         Game.UIManager.UIActions.Pause.Performed.Add(OnPausePerformed);
+        m_besideCard = new PutAwayBesideCard(this, OnContinueClicked);
+        m_besideCard.Listen();
     }
 
     /// <summary>Time runs again however the panel was closed, or the fade of a retry would never end.</summary>
@@ -20,6 +24,7 @@ public sealed class UIPausePanel : TopView
         base.OnClose();
         if (m_isPauseButtonBinded)
             Game.UIManager.UIActions.Pause.Performed.Remove(OnPausePerformed);
+        m_besideCard?.Stop();
         WorldModel.Instance().GetPlayerModel()?.GameContinue();
     }
 

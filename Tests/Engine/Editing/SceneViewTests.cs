@@ -110,19 +110,24 @@ public class SceneViewTests
         game.WalkTo(0, 2);
 
         Assert.Contains((Vector3.Zero, game.Player.Transform.Position, Color.White), game.Runtime.Gizmos!.Lines);
+        game.Press(Key.Tab);
         Assert.Contains("TwoFloors", Texts(game));
     }
 
     [Fact]
-    public void In_play_the_conversation_is_over_the_lists_which_answer_the_mouse_once_it_is_over()
+    public void In_play_the_lists_fold_away_and_tab_brings_them_back_beneath_the_conversation()
     {
         using var game = TestGame.Start(TestGame.Definition, "Night1", isPlaying: false);
         SceneView.Open();
         game.Frame();
+        Click(game, "ParlourLamp");
         game.Press(Key.P);
         game.RunUntil(() => DialogueManager.Instance?.IsConversationActive == true);
         game.Run(1);
+        Assert.DoesNotContain("Basics", Texts(game));
+        Assert.DoesNotContain("viewRadius", Texts(game));
 
+        game.Press(Key.Tab);
         foreach (var line in new[] { "Plate/Speaker", "Dialogue/Card/Words" })
         {
             var start = game.Runtime.Ui.PlacementOf(game.Object(line))!.Value.ScreenPointAt(new(0, 0.5f));
@@ -133,6 +138,41 @@ public class SceneViewTests
         game.AwaitControl();
         Click(game, "Basics");
         Assert.Equal("Basics", game.Runtime.Gizmos!.Selected?.Name);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void Every_label_is_whole_and_clear_of_its_value(int width, int height)
+    {
+        using var game = Edit("""
+            - { name: QuenloweDialogueManager(Clone), children: [{ name: Part }] }
+            - { name: Lamp, from: Level/Sight }
+            """);
+        (game.Machine.Width, game.Machine.Height) = (width, height);
+        Click(game, "Lamp");
+
+        var texts = game.Object("SceneView").FindAll<RichText>().Where(text => text.Text.Length > 0).ToList();
+        Assert.Contains(texts, text => text.Text.Trim() == "QuenloweDialogueManager(Clone)");
+        Assert.Contains(texts, text => text.Text.Trim() == "revealHiderInFadeOutZonePercentage");
+        List<(RichText Text, float Left, float Right, float Middle)> drawn = [];
+        foreach (var text in texts)
+        {
+            var placement = game.Runtime.Ui.PlacementOf(text.Object)!.Value;
+            var size = text.Measure(placement.Size.X).Size;
+            Assert.DoesNotContain("…", text.Text);
+            Assert.True(size.X <= placement.Size.X + 0.1f, $"'{text.Text}' is wider than its room.");
+            var corner = placement.Corner + (placement.Size - size) * text.Align;
+            var (one, other) = (placement.ToScreen(corner), placement.ToScreen(corner + size));
+            drawn.Add((text, Math.Min(one.X, other.X), Math.Max(one.X, other.X), (one.Y + other.Y) / 2));
+        }
+
+        // Texts on one line of a list keep a few pixels apart.
+        foreach (var a in drawn)
+        {
+            foreach (var b in drawn.Where(b => b.Left > a.Left && MathF.Abs(b.Middle - a.Middle) < 4))
+                Assert.True(b.Left - a.Right >= 6, $"'{a.Text.Text}' runs into '{b.Text.Text}' at {width}×{height}.");
+        }
     }
 
     private static TestGame Edit(string scene)

@@ -109,7 +109,8 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.False(File.Exists(Path.Combine(_folder, "preferences.json.tmp")));
         Assert.Equal(2, game.TakeErrors().Count);
-        Assert.Equal([StorageNotices.InTheWay(Path.Combine(_folder, Preferences.FileName))], notices.Notices);
+        Assert.Equal(
+            [StorageNotices.InTheWay(Path.Combine(_folder, Preferences.FileName), isSaveKept: false)], notices.Notices);
     }
 
     [Fact]
@@ -190,6 +191,23 @@ public sealed class PreferencesTests : IDisposable
             [StorageNotices.Damaged("preferences.json.damaged", _folder),
                 StorageNotices.Damaged("preferences.json.2.damaged", _folder)],
             notices.Notices);
+    }
+
+    [Theory]
+    [InlineData("a folder in the draft's place", "Storage/InTheWayNoSave")]
+    [InlineData("a full disk", "Storage/UnwritableNoSave")]
+    public void A_first_write_that_fails_claims_no_save_from_before(string cause, string notice)
+    {
+        using var game = TestGame.Bare();
+        IStorage storage = cause == "a full disk" ? new MemoryStorage { IsFull = true } : new FolderStorage(_folder);
+        if (cause != "a full disk")
+            Directory.CreateDirectory(Path.Combine(_folder, $"{Preferences.FileName}.tmp"));
+        var notices = new NoticeBoard();
+
+        new Preferences(storage, notices).Set(Key, "first");
+
+        Assert.Contains("could not be written", Assert.Single(game.TakeErrors()));
+        Assert.Equal(notice, Assert.Single(notices.Notices).Term);
     }
 
     [UnsupportedOSPlatform("windows")]

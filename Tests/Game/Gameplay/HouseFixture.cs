@@ -50,9 +50,10 @@ internal static class HouseFixture
     public static string Wears(this TestGame game, string prop, int slot = 1) =>
         game.Get<Renderer>(prop).SharedMaterialAt(slot).Name.Split(' ')[0];
 
+    /// <summary>Whether a line of the hints on the screen says this.</summary>
     public static bool ShowsTip(this TestGame game, string term) =>
-        game.Find<UIInteractHudView>().Object.FindAll<RichText>()
-            .Any(line => line.Text == game.Runtime.Localization.Translate(term, withParameters: false));
+        game.Find<UIInteractHudView>().Object.FindAll<RichText>().Any(line => game.IsOnShow(line.Object)
+            && line.Text == game.Runtime.Localization.Translate(term, withParameters: false));
 
     /// <summary>The sounds begun since this was last asked, leaving out the child's and the night's.</summary>
     public static List<string> TakeSoundsOf(this TestGame game, string prop)

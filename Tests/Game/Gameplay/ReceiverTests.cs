@@ -82,6 +82,52 @@ public class ReceiverTests
     }
 
     [Theory]
+    [InlineData("TimedLamp")]
+    [InlineData("GlitchingLamp")]
+    public void A_conversation_holds_a_timed_lamp_in_look_sound_and_fact(string prop)
+    {
+        using var game = StartDark(
+            $"- {{ name: Lamp, from: Props/{prop}, at: [20, 0, 0], GenericReceiverConfig: {{ autoDisableDelay: 4 }} }}");
+        game.Switch("Lamp");
+        game.Run(2);
+        game.Get<DialogueTrigger>("Talk").Use();
+        game.TakeSoundsOf("Lamp");
+
+        game.Run(10);
+        Assert.Equal((true, true), (game.IsOn("Lamp"), game.Wears("Lamp") != "M_GlitterOff"));
+        Assert.Empty(game.TakeSoundsOf("Lamp"));
+
+        game.AwaitControl();
+        game.Run(1.8f);
+        Assert.Equal((true, true), (game.IsOn("Lamp"), game.Wears("Lamp") != "M_GlitterOff"));
+        game.Run(0.4f);
+        Assert.Equal((false, "M_GlitterOff"), (game.IsOn("Lamp"), game.Wears("Lamp")));
+        Assert.Contains("TimedLight_NormalFinal", game.TakeSoundsOf("Lamp"));
+    }
+
+    [Theory]
+    [InlineData("TimedLamp", false)]
+    [InlineData("FloorLamp", true)]
+    public void A_lamp_that_a_reload_finds_off_is_not_seen_lit_for_a_moment(string prop, bool isPutOut)
+    {
+        using var game = StartDark($"- {{ name: Lamp, from: Props/{prop}, at: [20, 0, 0] }}");
+        if (isPutOut)
+            game.Switch("Lamp");
+        Saves.SaveGame();
+        game.Frame(2);
+
+        List<string> looks = [];
+        game.AfterEachFrame = () =>
+        {
+            if (game.Runtime.Scenes.Find<ReceiverLight>() is { } lamp)
+                looks.Add($"{game.Wears("Lamp")} {lamp.Object.FindAll<Light>().Single().Intensity}");
+        };
+        game.Reload();
+
+        Assert.All(looks, look => Assert.Equal("M_GlitterOff 0", look));
+    }
+
+    [Theory]
     [InlineData("TimedLamp", "TimedLight_NormalEnd", false)]
     [InlineData("Microwave", "MicrowaveHum", false)]
     [InlineData("TimedLamp", "TimedLight_NormalEnd", true)]

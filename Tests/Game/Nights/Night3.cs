@@ -21,11 +21,11 @@ public sealed class Night3 : Walkthrough
         game =>
         {
             game.Use("GalleryCurtains");
-            game.WalkTo(13.5f, 7.6f);
+            game.Use("BedroomCurtains");
+            game.WalkTo(13.5f, 5);
         },
         game =>
         {
-            game.Use("BedroomCurtains");
             game.Use("SewingCurtains");
             game.Use("Boxes/Item");
             game.Use("LibraryLever");
@@ -42,9 +42,9 @@ public sealed class Night3 : Walkthrough
         game =>
         {
             game.Use("StairsUp");
-            game.WalkTo(9, 1.6f);
-            game.Use("Bed");
+            game.WalkTo(9.3f, 1.6f);
         },
+        game => game.Use("Bed"),
     ];
 
     // Finishing with the downstairs levers before going up leaves no light to open the gallery's curtains by.

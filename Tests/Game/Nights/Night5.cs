@@ -3,8 +3,8 @@ namespace Quenlowe.Tests;
 public sealed class Night5 : Walkthrough
 {
     public override Action<TestGame>[] Legs =>
-        [ToTheHallNote, PutOutTheHall, ToTheLanding, ToTheLandingLever, Gallery, game => game.Use("StairsToAttic"),
-         PutOutTheLanterns, ToBed];
+        [ToTheHallNote, PutOutTheHall, ToTheLanding, OpenTheGallery, game => game.WalkTo(15, 2.4f), Gallery,
+         game => game.Use("StairsToAttic"), PutOutTheLanterns, ToBed];
 
     /// <summary>
     /// Trusting the lamps alone: no lamp lights the porch, and the gallery is too long with its curtains drawn.
@@ -53,12 +53,12 @@ public sealed class Night5 : Walkthrough
         game.Use("StairsToLanding");
     }
 
-    private static void ToTheLandingLever(TestGame game)
+    private static void OpenTheGallery(TestGame game)
     {
         game.Use("BathroomLamp");
         game.Use("EastCurtains");
         game.Use("WestCurtains");
-        game.WalkTo(15, 2.4f);
+        game.WalkTo(14.2f, 6.5f);
     }
 
     private static void Gallery(TestGame game)

@@ -5,12 +5,18 @@ namespace Quenlowe.Tests;
 /// side of its middle, until the child bumps into it, stops against something or stands on it. Then F is pressed once, facing it, and once
 /// more with the child turned away. Each press must be answered by something in reach: its use, or, where it is too
 /// dark, a sound that says so. Where it is not ahead, the child may first turn round to it, and then the next press must
-/// be answered so.
+/// be answered so. And from where the walk ends back to a step away, still facing it, the tip is the thing's own, not
+/// that of something beside the child.
 /// </summary>
 public sealed class ReachTests
 {
     private const float StartDistance = 1.6f;
     private const float SideStep = 0.4f;
+
+    // As far as the bed answers from its side: from that close, what the child faces is what they mean, and nothing
+    // beside them may take its tip. Against it, it must answer.
+    private const float Step = 0.8f;
+    private const float Touching = 0.3f;
 
     private static readonly LayerMask s_solid = LayerMask.Of(Layer.Named("Default"), Layer.Named("Opaque"));
 
@@ -20,46 +26,81 @@ public sealed class ReachTests
     [MemberData(nameof(WholeGameTests.Nights), MemberType = typeof(WholeGameTests))]
     public void F_answers_beside_every_usable_thing_from_every_side_facing_it_or_not(string night)
     {
-        using var game = TestGame.Start(night);
-        Begin(game);
-        List<string> unanswered = [];
-        var tried = 0;
+        using var game = Begin(TestGame.Start(night));
+        var unanswered = new Tally("presses went unanswered");
+        foreach (var (path, thing, place, turn) in WalksUp(game, night, Enum.GetValues<Facing>().Length))
+        {
+            if (!IsInReach(game, thing))
+                continue;
+            var facing = (Facing)turn;
+            if (facing == Facing.Away)
+                game.Player.Transform.Rotation *= Rotations.Yaw(180);
+            game.Frame(2);
+            unanswered.Tried++;
+            if (!Answers(game) && !(HasTurnedTo(game, thing) && Answers(game)))
+                unanswered.Faults.Add($"{path} from {place} facing {facing}");
+        }
+
+        unanswered.AssertNone();
+    }
+
+    [Theory]
+    [MemberData(nameof(WholeGameTests.Nights), MemberType = typeof(WholeGameTests))]
+    public void What_the_child_walks_up_to_and_faces_from_up_to_a_step_away_is_what_the_prompt_names(string night)
+    {
+        using var game = Begin(TestGame.Start(night));
+        var misnamed = new Tally("prompts named something else");
+        foreach (var (path, thing, _, _) in WalksUp(game, night, times: 1))
+        {
+            for (var back = 0; back < 4; back++)
+            {
+                if (back > 0)
+                    StepBack(game, Step / 3);
+                var gap = GapAhead(game, thing.Require<InteractiveObject>());
+                if (gap > Step)
+                    continue;
+                misnamed.Tried++;
+                var owner = TipOwner(game);
+                if (owner is null ? gap <= Touching : owner != thing && !IsAlsoAhead(game, owner))
+                    misnamed.Faults.Add($"{path} from {game.Player.Transform.Position}: {owner?.Path ?? "no tip"}");
+            }
+        }
+
+        misnamed.AssertNone();
+    }
+
+    /// <summary>
+    /// Walks up to every usable thing from each of its sides, that many times over, and hands each walk over where it
+    /// ends. A night that the walk has left, by stairs or by bed, is begun again for the next.
+    /// </summary>
+    private static IEnumerable<(string Path, SceneObject Thing, Vector3 Place, int Time)> WalksUp(
+        TestGame game, string night, int times)
+    {
         foreach (var path in ThingsIn(game))
         {
             foreach (var (start, aim) in Approaches(game, game.Object(path)))
             {
-                foreach (var facing in (Facing[])[Facing.Towards, Facing.Away])
+                for (var time = 0; time < times; time++)
                 {
                     var thing = game.Object(path);
                     if (!thing.IsActive)
                         continue;
-                    var place = WalkUpTo(game, thing, start, aim);
-                    if (!IsInReach(game, thing))
-                        continue;
-                    if (facing == Facing.Away)
-                        game.Player.Transform.Rotation *= Rotations.Yaw(180);
-                    game.Frame(2);
-                    tried++;
-                    if (!Answers(game) && !(HasTurnedTo(game, thing) && Answers(game)))
-                        unanswered.Add($"{path} from {place} facing {facing}");
+                    yield return (path, thing, WalkUpTo(game, thing, start, aim), time);
                     if (HasLeft(game, night, thing))
                         Begin(game, isAgain: true);
                 }
             }
         }
-
-        Assert.True(tried > 0);
-        Assert.True(unanswered.Count == 0, $"{unanswered.Count} of {tried} presses went unanswered:\n"
-            + string.Join('\n', unanswered));
     }
 
     // The table is about reach, not the dark: the child bears it as long as the night takes.
-    private static void Begin(TestGame game, bool isAgain = false)
+    private static TestGame Begin(TestGame game, bool isAgain = false)
     {
         if (isAgain)
             game.Reload();
         game.AwaitControl();
         game.Player.IncreaseBeingSwallowedByDarknessDuration(10_000);
+        return game;
     }
 
     private static List<string> ThingsIn(TestGame game) =>
@@ -147,6 +188,38 @@ public sealed class ReachTests
         game.SceneName != night || game.IsLevelOver || !thing.IsActive
         || Math.Abs(game.Player.Transform.Position.Y - MathF.Round(thing.Transform.Position.Y / 10) * 10) > 1;
 
+    private static void StepBack(TestGame game, float distance)
+    {
+        game.Player.Transform.Position -= Flat(game.Player.Transform.Forward) * distance;
+        game.Frame(3);
+    }
+
+    /// <summary>How far the thing stands in front of the child, if it is dead ahead.</summary>
+    private static float GapAhead(TestGame game, InteractiveObject thing)
+    {
+        var (gap, ahead) = Bearing(game, thing.NearestPartTo(game.Player));
+        return ahead >= 0.9f ? gap : float.PositiveInfinity;
+    }
+
+    /// <summary>Something else, no less ahead, is as good a meaning.</summary>
+    private static bool IsAlsoAhead(TestGame game, SceneObject? other) =>
+        other?.Get<InteractiveObject>() is { } thing && Bearing(game, thing.NearestPartTo(game.Player)).Ahead >= 0.8f;
+
+    private static (float Gap, float Ahead) Bearing(TestGame game, Vector3 part)
+    {
+        var toward = Flat(part - game.Player.Transform.Position);
+        var ahead = toward.Length() < 0.01f ? 1 : Vector3.Dot(Vector3.Normalize(toward), game.Player.Transform.Forward);
+        return (toward.Length() - game.Player.BodyRadius, ahead);
+    }
+
+    /// <summary>The usable thing whose tip is up, if any.</summary>
+    private static SceneObject? TipOwner(TestGame game)
+    {
+        var hints = game.Find<UIInteractHudView>();
+        return game.Runtime.Scenes.FindAll<InteractiveObject>().Select(each => each.Object)
+            .FirstOrDefault(each => each.SelfAndDescendants().Any(hints.CheckIsTargetObject));
+    }
+
     /// <summary>Whether the child's body overlaps one of the thing's triggers.</summary>
     private static bool IsInReach(TestGame game, SceneObject thing) => IsNear(game, thing, isTrigger: true, 0);
 
@@ -176,4 +249,18 @@ public sealed class ReachTests
     }
 
     private static Vector3 Flat(Vector3 vector) => vector with { Y = 0 };
+
+    /// <summary>What was tried, and what of it went wrong.</summary>
+    private sealed class Tally(string what)
+    {
+        public int Tried { get; set; }
+
+        public List<string> Faults { get; } = [];
+
+        public void AssertNone()
+        {
+            Assert.True(Tried > 0);
+            Assert.True(Faults.Count == 0, $"{Faults.Count} of {Tried} {what}:\n" + string.Join('\n', Faults));
+        }
+    }
 }

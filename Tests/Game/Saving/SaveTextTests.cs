@@ -13,7 +13,8 @@ public class SaveTextTests
     private const string Example = """{"Level":2,"JustEnterLevel":false,"LevelScriptCheckpoint":[1],"""
         + """ "ActivedSceneCheckpoint":[0],"EnabledSceneCheckpoint":[1,2],"""
         + """ "PlayerPosition":{"x":1.5,"y":0.0,"z":-2.25},"""
-        + """ "InteractedItemIdList":["Item_Effect_Snow_White"],"ReceiverData":{},"SwitchData":{}}""";
+        + """ "InteractedItemIdList":["Item_Effect_Snow_White"],"ReceiverData":{},"SwitchData":{},"""
+        + """ "HeardConversations":["Night1/Welcome"]}""";
 
     private static readonly string[] s_wrongValues =
     [
@@ -40,13 +41,22 @@ public class SaveTextTests
             record.SwitchData["Lever"] = new GameDataSwitch { ArtState = IntProp.PropState.Timed };
             Assert.EndsWith(
                 """{"灯":{"isEnabledState":true,"PivotRotationTarget":{"x":0.0,"y":0.0,"z":0.0,"w":0.0}}}"""
-                + ""","SwitchData":{"Lever":{"ArtState":2}}}""",
+                + ""","SwitchData":{"Lever":{"ArtState":2}},"HeardConversations":["Night1/Welcome"]}""",
                 GameDataText.Write(record));
         }
         finally
         {
             CultureInfo.CurrentCulture = usual;
         }
+    }
+
+    [Fact]
+    public void A_save_kept_from_before_conversations_were_remembered_reads_as_one_in_which_nothing_was_heard()
+    {
+        var current = Example.Replace(" ", "");
+        var record = GameDataText.Read(current[..current.IndexOf(""","HeardConversations""", StringComparison.Ordinal)] + "}");
+        Assert.Empty(record.HeardConversations);
+        Assert.Equal(current.Replace("\"Night1/Welcome\"", ""), GameDataText.Write(record));
     }
 
     [Fact]
@@ -89,6 +99,7 @@ public class SaveTextTests
     [InlineData("""{"Level":"1"}""")]
     [InlineData("""{"Level":1,"EnabledSceneCheckpoint":null}""")]
     [InlineData("""{"Level":1,"InteractedItemIdList":[null]}""")]
+    [InlineData("""{"Level":1,"HeardConversations":[null]}""")]
     [InlineData("""{"Level":1,"ReceiverData":{"Lamp":null}}""")]
     [InlineData("""{"Level":1,"PlayerPosition":null}""")]
     [InlineData("""{"Level":1,"PlayerPosition":{"x":1e999}}""")]

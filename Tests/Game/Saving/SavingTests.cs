@@ -13,7 +13,7 @@ public class SavingTests
         game.Use("Bed");
         var afterWin = game.StoredText();
         Assert.StartsWith("""{"Level":2,"JustEnterLevel":true,"LevelScriptCheckpoint":[],""", afterWin);
-        Assert.EndsWith("""[],"ReceiverData":{},"SwitchData":{}}""", afterWin);
+        Assert.EndsWith("""[],"ReceiverData":{},"SwitchData":{},"HeardConversations":[]}""", afterWin);
 
         Saves.ActiveLevelScriptCheckpoint(7);
         Levels.GoNextLevel();

@@ -62,6 +62,24 @@ public class StorageTroubleTests
         Assert.True(failures > 0);
     }
 
+    [Theory]
+    [InlineData("en", "The game cannot save in memory", "kept as it was")]
+    [InlineData("zh", "游戏无法在 memory 存档", "原样保留")]
+    public void A_first_save_that_fails_claims_no_save_from_before(string language, string words, string claim)
+    {
+        var machine = new HeadlessPlatform { PreferredLanguages = [language] };
+        machine.Storage.IsFull = true;
+
+        using var game = TestGame.Start(Build, "Flow/Title", machine);
+        game.Choose("Menu/NewGame");
+        game.RunUntil(() => Showing(game) is not null);
+
+        Assert.Contains("could not be written", game.TakeErrors()[0]);
+        Assert.StartsWith(words, Showing(game));
+        Assert.DoesNotContain(claim, Showing(game));
+        Assert.Empty(machine.Storage.Files);
+    }
+
     [Fact]
     public void A_save_that_puts_the_child_outside_the_house_is_kept_aside_and_the_level_starts_afresh()
     {

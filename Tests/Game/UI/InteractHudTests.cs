@@ -47,6 +47,23 @@ public class InteractHudTests
         Assert.False(overlaps, $"Hints at {min}..{max}, the child from {feet} to {cap}.");
     }
 
+    [Theory]
+    [InlineData("LampBelow", false)]
+    [InlineData("LampAbove", true)]
+    public void With_the_floor_above_in_view_they_are_drawn_only_over_what_is_drawn(string target, bool isDrawn)
+    {
+        using var game = PanelPlay.StartLevel();
+        game.Scroll(-11);
+        game.Run(1);
+        game.Press(Key.Q);
+        game.AwaitControl();
+
+        Tips.ShowInteractTip(game.Object(target))!.ShowTakenBtn().Show();
+        game.Frame(2);
+
+        Assert.Equal(isDrawn, game.IsOnShow(game.Object("Hints/Taken")));
+    }
+
     [Fact]
     public void Only_their_latest_owner_hides_the_hints()
     {

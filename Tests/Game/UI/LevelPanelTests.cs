@@ -59,6 +59,28 @@ public class LevelPanelTests
         Assert.Equal(height, game.Player.Transform.Position.Y, 0.2f);
     }
 
+    /// <summary>As the language card does: a click beside the pause card once left it open and nothing selected.</summary>
+    [Theory]
+    [InlineData("click", false, true)]
+    [InlineData("right click", true, true)]
+    [InlineData("click", true, false)]
+    public void A_pointer_beside_the_pause_card_or_a_right_click_goes_on_with_the_night(
+        string press, bool onTheCard, bool goesOn)
+    {
+        using var game = PanelPlay.StartLevel();
+        game.Pause();
+        game.Run(0.5f);
+
+        var point = onTheCard ? game.CenterOf("Card/Title") : new Vector2(60, 60);
+        game.MoveMouse(point);
+        game.Press(press == "click" ? game.Mouse.LeftButton : game.Mouse.RightButton);
+        game.Run(0.5f);
+
+        Assert.Equal(!goesOn, Panels.IsPanelExist(UINameEnum.PlayerPause));
+        Assert.Equal(goesOn ? 1 : 0, game.Runtime.Time.Scale);
+        Assert.Equal(goesOn ? InputPhase.CharacterMoving : InputPhase.PopUpUI, game.Phase);
+    }
+
     [Fact]
     public void The_death_panel_sounds_once_and_reloads_by_itself_after_three_seconds()
     {

@@ -45,9 +45,11 @@ public sealed class MyButtonTests : IDisposable
         _game.MoveMouse(new(1200, 30));
         Assert.Equal("", LookingSelected);
 
+        // The keys take over the selection that the mouse showed.
         _game.MoveMouse(_game.CenterOf("Quit"));
         _game.Press(Key.Q);
-        Assert.Equal("NewGame", LookingSelected);
+        Assert.Equal("Quit", LookingSelected);
+        Assert.Equal(["UiFocus", "UiFocus"], Sounds);
     }
 
     [Fact]

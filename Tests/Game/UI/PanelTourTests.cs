@@ -63,4 +63,26 @@ public class PanelTourTests
             loaded.Clear();
         }
     }
+
+    /// <summary>The mouse once showed one button selected while Return pressed the one the keys had selected.</summary>
+    [Theory]
+    [InlineData("Title", "Menu/Quit")]
+    [InlineData("First", "Card/Exit")]
+    public void Return_presses_the_button_that_the_mouse_shows_selected(string scene, string button)
+    {
+        using var game = Start(scene);
+        var isTitle = scene == "Title";
+        if (!isTitle)
+        {
+            game.AwaitControl();
+            game.Pause();
+        }
+
+        game.AwaitButton(button);
+        game.MoveMouse(game.CenterOf(button));
+        game.Press(Key.Enter);
+        game.Run(0.5f);
+
+        Assert.Equal((isTitle, !isTitle), (game.Runtime.Quit.IsGranted, Levels.IsChangingScene));
+    }
 }

@@ -107,6 +107,42 @@ public class StartPanelTests
         Assert.Empty(game.Machine.OpenedLinks);
     }
 
+    /// <summary>The second link's words once came eight seconds late, and carried on into the first night.</summary>
+    [Fact]
+    public void Each_link_is_answered_at_once_and_only_on_the_title()
+    {
+        using var game = Start("Title", new HeadlessPlatform { HasBrowser = false });
+        game.Choose("Links/Chat");
+        game.Press(Key.Enter);
+        game.Run(0.5f);
+        Assert.EndsWith("/quenlowe/chat", Showing(game));
+        game.Press(Key.RightArrow);
+        game.Press(Key.Enter);
+        game.Run(0.5f);
+        Assert.EndsWith("/quenlowe/group", Showing(game));
+
+        game.Choose("Menu/NewGame");
+        game.AwaitSceneChange();
+        Assert.Null(Showing(game));
+        game.Run(10);
+        Assert.Null(Showing(game));
+    }
+
+    [Fact]
+    public void Words_that_an_answer_cuts_short_are_told_again_after_it()
+    {
+        using var game = Start("Title", new HeadlessPlatform { HasBrowser = false });
+        game.Runtime.Notices.Post(StorageNotices.Unwritable("/nowhere", isSaveKept: false));
+        game.Choose("Links/Chat");
+        game.Press(Key.Enter);
+        game.Run(0.5f);
+        Assert.EndsWith("/quenlowe/chat", Showing(game));
+
+        game.RunUntil(() => Showing(game) is null, seconds: 30);
+        game.Run(0.5f);
+        Assert.Contains("/nowhere", Showing(game));
+    }
+
     // Beside the card lies the title's Quit, which the press that puts the panel away must not reach.
     [Theory]
     [InlineData("click", "Menu/Quit", false)]

@@ -31,6 +31,13 @@ public sealed partial class CameraController : Component
 
     public static BuildingFloorEnum GetUpstairs(BuildingFloorEnum currentStair) => currentStair + 1;
 
+    /// <summary>Whether the player has browsed the view to a floor other than this one.</summary>
+    public bool IsShowingAnotherFloorThan(BuildingFloorEnum floor) =>
+        m_currentOverallCameraLookingFloor != BuildingFloorEnum.Void && m_currentOverallCameraLookingFloor != floor;
+
+    /// <summary>Brings the view back to the character and their floor, as a step does.</summary>
+    public void ReturnToCharacter() => m_zoomToTarget = true;
+
     public static BuildingFloorEnum GetDownstairs(BuildingFloorEnum currentStair) => currentStair - 1;
 
     protected override void OnStart() => UI.CreatePanel(UINameEnum.SwitchFloor);

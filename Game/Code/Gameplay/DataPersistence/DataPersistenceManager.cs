@@ -74,6 +74,7 @@ public sealed partial class DataPersistenceManager : Component
             LevelScriptCheckpoint = [.. m_levelScriptCheckpointList],
             ActivedSceneCheckpoint = [.. m_activedSceneCheckPointList],
             EnabledSceneCheckpoint = [.. m_enabledCheckPointList],
+            HeardConversations = [.. Heard ?? []],
         };
         foreach (var persistence in m_gamePersistences)
             persistence.SaveData(record);
@@ -103,6 +104,7 @@ public sealed partial class DataPersistenceManager : Component
     public void ResetGameData(int levelIndex)
     {
         CopyCheckpointsFrom(null);
+        ForgetHeard();
         StoreFreshEntry(levelIndex);
     }
 
@@ -141,6 +143,7 @@ public sealed partial class DataPersistenceManager : Component
 
     protected override void OnFrame()
     {
+        ListenToConversations();
         if (!m_isWaitingLoadGame || m_gamePersistences.Count == 0)
             return;
         m_isWaitingLoadGame = false;
@@ -198,5 +201,6 @@ public sealed partial class DataPersistenceManager : Component
     {
         m_isWaitingLoadGame = false;
         BeginCheckpoints(RecordToResume);
+        BeginHeard();
     }
 }

@@ -26,6 +26,12 @@ public sealed class GameData
     /// <summary>By the name of their object.</summary>
     public Dictionary<string, GameDataSwitch> SwitchData = [];
 
+    /// <summary>
+    /// The conversations read to their end in this level, by name, including those read since the save was made.
+    /// Written last, so that a save from before it was kept reads as one in which nothing has been heard.
+    /// </summary>
+    public List<string> HeardConversations = [];
+
     public void Reset()
     {
         JustEnterLevel = true;
@@ -35,6 +41,7 @@ public sealed class GameData
         InteractedItemIdList.Clear();
         ReceiverData.Clear();
         SwitchData.Clear();
+        HeardConversations.Clear();
     }
 }
 

@@ -25,6 +25,8 @@ public static partial class GameDataText
         var record = Parse(text) ?? throw new FormatException("The record is null.");
         if (record.InteractedItemIdList.Exists(id => id is null))
             throw new FormatException("An item's id is null.");
+        if (record.HeardConversations.Exists(name => name is null))
+            throw new FormatException("A conversation's name is null.");
         if (record.SwitchData.Values.Any(saved => !Enum.IsDefined(saved.ArtState)))
             throw new FormatException("A switch has an unknown art state.");
         return record;

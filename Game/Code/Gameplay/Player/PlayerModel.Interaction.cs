@@ -31,11 +31,17 @@ public sealed partial class PlayerModel
         var isNewTweak = actions.Tweak.IsPressed && !m_wasTweakHeld;
         (m_wasInteractHeld, m_wasTweakHeld) = (actions.Interact.IsPressed, actions.Tweak.IsPressed);
 
-        // Nothing is on offer while a conversation, a panel or a fade has the player, so no tip stands over it.
-        if (!World.IsPlayerInControl)
+        // Nothing is on offer while a conversation, a panel or a fade has the player, so no tip stands over it, nor
+        // while the view is on another floor: a use there would be one that the player cannot see. A press then brings
+        // the view back to the child instead, and the next one is for what the tip shows.
+        var camera = World.GetCameraController();
+        var isViewElsewhere = camera?.IsShowingAnotherFloorThan(m_currentBuildingFloor) == true;
+        if (!World.IsPlayerInControl || isViewElsewhere)
         {
             if (chosen.IsSet())
                 chosen.OnInteractiveObjectDisabled();
+            if (isViewElsewhere && World.IsPlayerInControl && (isNewPress || isNewTweak))
+                camera?.ReturnToCharacter();
         }
         else if (chosen.IsSet() && chosen.PrepareToInteract())
         {
@@ -53,21 +59,22 @@ public sealed partial class PlayerModel
     }
 
     /// <summary>
-    /// What can be used comes before what only lacks light, or an unlit switch beside the bed would hide the bed behind
-    /// its "too dark" tip. Then the one the child is most nearly facing and nearest to, so that a large reach, like the
-    /// bed's, hides nothing; a tie goes to the object offered first. All the others are told that they lost.
+    /// The one the child most nearly faces and is nearest to, so that a large reach, like the bed's, hides nothing and
+    /// what the child walks up to wins over what they pass; a tie goes to the object offered first. What only lacks
+    /// light is no less what the child means: its tip says so, where anything else would name a thing they are not
+    /// looking at. All the others are told that they lost.
     /// </summary>
     private InteractiveObject? ChooseNearest()
     {
         InteractiveObject? nearest = null;
-        var nearestDistance = 0f;
+        var nearestCost = 0f;
         foreach (var candidate in m_potentialInteractiveObjects)
         {
-            var distance = candidate.ReachCost(this);
-            if (nearest is null || IsBetter(candidate, distance, nearest, nearestDistance))
+            var cost = candidate.ReachCost(this);
+            if (nearest is null || cost < nearestCost)
             {
                 nearest?.OnInteractiveObjectDisabled();
-                (nearest, nearestDistance) = (candidate, distance);
+                (nearest, nearestCost) = (candidate, cost);
             }
             else
             {
@@ -77,9 +84,6 @@ public sealed partial class PlayerModel
 
         return nearest;
     }
-
-    private static bool IsBetter(InteractiveObject candidate, float distance, InteractiveObject best, float bestDistance) =>
-        candidate.IsUsableOffer != best.IsUsableOffer ? candidate.IsUsableOffer : distance < bestDistance;
 
     /// <summary>Held counts as pressed, so holding a button repeats the use, spaced out by the cooldown.</summary>
     private void RelayActions(InteractiveObject chosen, bool isNewPress, bool isNewTweak)

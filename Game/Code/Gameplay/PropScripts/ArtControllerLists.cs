@@ -5,12 +5,13 @@ namespace Quenlowe.Game;
 /// <summary>Switches, receivers and items each drive a list of props as one.</summary>
 public static class ArtControllerLists
 {
-    public static void Run(this List<PropInteractiveArtController> controllers, PropState state, float turnOffTime = 0)
+    public static void Run(
+        this List<PropInteractiveArtController> controllers, PropState state, float turnOffTime = 0, bool atOnce = false)
     {
         foreach (var controller in controllers)
         {
             controller.SetState(state, turnOffTime);
-            controller.RunProp();
+            controller.RunProp(atOnce);
         }
     }
 

@@ -4,6 +4,7 @@ namespace Quenlowe.Game;
 
 /// <summary>
 /// Moves and lights the model of a push button or a lever. A later request does not cancel what an earlier one began.
+/// It keeps the time of the lamp that it sets going.
 /// </summary>
 public sealed class PropInteractSwitchHandler : Component
 {
@@ -61,13 +62,15 @@ public sealed class PropInteractSwitchHandler : Component
 
     private IEnumerable<Wait> WaitAndSwapMat(float time, bool powerState)
     {
-        yield return Wait.Seconds(time);
+        foreach (var wait in LightTime.Seconds(time))
+            yield return wait;
         SwapMat(powerState);
     }
 
     private IEnumerable<Wait> WaitAndTurnSwitch(float time, PropState nextState)
     {
-        yield return Wait.Seconds(time);
+        foreach (var wait in LightTime.Seconds(time))
+            yield return wait;
         SetAnimator(nextState);
     }
 }

@@ -23,12 +23,16 @@ public sealed class PropInteractiveArtController : Component
     public void SetState(PropState propState, float turnOffTime) =>
         (this.propState, this.turnOffTime) = (propState, turnOffTime);
 
-    public void RunProp()
+    /// <param name="atOnce">
+    /// For a state that the prop is to be found in, as a level starts or is loaded: a lamp shows it from the first
+    /// frame, instead of the look it was made with.
+    /// </param>
+    public void RunProp(bool atOnce = false)
     {
         switch (propType)
         {
             case PropType.Light:
-                RequiredHandler<PropInteractiveLightHandler>()?.SetLightSystemState(propState, turnOffTime);
+                RequiredHandler<PropInteractiveLightHandler>()?.SetLightSystemState(propState, turnOffTime, atOnce);
                 break;
             case PropType.Door:
                 RequiredHandler<PropInteractiveDoorHandler>()?.SetDoorAnimator(propState);

@@ -37,7 +37,8 @@ public sealed class PropInteractiveFlickerHandler : Component
 
     private IEnumerable<Wait> WaitAndGoToStandBy(float time)
     {
-        yield return Wait.Seconds(time);
+        foreach (var wait in LightTime.Seconds(time))
+            yield return wait;
         isStandingby = true;
     }
 }

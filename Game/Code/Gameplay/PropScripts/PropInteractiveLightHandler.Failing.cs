@@ -40,7 +40,8 @@ public sealed partial class PropInteractiveLightHandler
             rendLightList[i].Intensity = GlitchCurveEvaluator(glitchProgress) * standardlightIntensity[i];
         Glow(GlitchCurveEvaluator(glitchProgress));
 
-        glitchProgress -= Time.Delta;
+        // It sputters on through a conversation, but dies only with its light.
+        glitchProgress -= LightTime.Delta;
         if (glitchProgress >= 0)
             return;
         Spark();

@@ -33,12 +33,17 @@ public sealed partial class PropInteractiveLightHandler : Component
 
     private int? GlassSlot => m_meshRend.FindSlot(PropMaterials.Glitter);
 
-    /// <summary>Takes effect a frame later; of several requests in one frame only the last does.</summary>
-    public void SetLightSystemState(PropState state, float turnOffTime)
+    /// <summary>
+    /// Takes effect a frame later, unless asked for at once; of several requests in one frame only the last does.
+    /// </summary>
+    public void SetLightSystemState(PropState state, float turnOffTime, bool atOnce = false)
     {
         selfTurnoffTime = turnOffTime;
         m_coroutine2?.Stop();
-        m_coroutine2 = StartRoutine(WaitAndSwitchLightState(state));
+        if (atOnce)
+            SwitchLightState(state);
+        else
+            m_coroutine2 = StartRoutine(WaitAndSwitchLightState(state));
     }
 
     protected override void OnStart() => RememberStandardLook();
@@ -71,7 +76,8 @@ public sealed partial class PropInteractiveLightHandler : Component
 
     private IEnumerable<Wait> WaitAndSwapLightOff(float time)
     {
-        yield return Wait.Seconds(time);
+        foreach (var wait in LightTime.Seconds(time))
+            yield return wait;
         SwitchLightState(PropState.Off);
         m_coroutine = null;
     }

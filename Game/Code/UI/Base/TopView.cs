@@ -13,6 +13,9 @@ public class TopView : View
     [Setting(ShowIf = nameof(HasAnimation))] private bool m_showOpenAnimation;
     [Setting(ShowIf = nameof(HasAnimation))] private bool m_showCloseAnimation;
 
+    // For a panel whose words must be read before a button is pressed: seconds that it stands fully drawn first.
+    [Setting(ShowIf = nameof(HasAnimation))] private float m_restBeforePresses;
+
     private readonly TopViewReturnType m_topViewReturnType = TopViewReturnType.NoResponse;
     private string? m_currentAnimationName;
     private float m_currentAnimationLength;
@@ -67,8 +70,8 @@ public class TopView : View
     public override float ShowOpenAnimation()
     {
         var length = m_showOpenAnimation ? PlayClip(0) : 0;
-        if (length > 0)
-            ShutOutPressesFor(length);
+        if (length + m_restBeforePresses > 0)
+            ShutOutPressesFor(length + m_restBeforePresses);
         return length;
     }
 
@@ -101,7 +104,8 @@ public class TopView : View
 
     /// <summary>
     /// A press meant for what came before, such as the last line of a conversation mashed through, must not fall on a
-    /// button that is still on its way in. Its buttons can be reached, but not pressed, until the panel has opened.
+    /// button that is still on its way in. Its buttons can be reached, but not pressed, until the panel has opened and
+    /// rested.
     /// </summary>
     private void ShutOutPressesFor(float seconds)
     {

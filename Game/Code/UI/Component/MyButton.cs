@@ -17,6 +17,8 @@ public sealed class MyButton : Button
 
     private static InputDeviceManager Devices => GameManager.Instance.GetInputDeviceManager();
 
+    private bool IsTheSelection => Runtime.Current.Ui.Selected == Object;
+
     /// <summary>A touch screen has no hover or focus to show, so there every button looks selected.</summary>
     public void SetIsSelected(bool isSelected)
     {
@@ -37,20 +39,23 @@ public sealed class MyButton : Button
     {
         base.OnPointerUp(pointer);
         Tween.Scale(Object, Vector3.One, PressSeconds);
-        SetIsSelected(false);
+        SetIsSelected(IsTheSelection);
     }
 
+    /// <summary>The mouse selects what it enters, which has sounded already.</summary>
     public override void OnPointerEnter(PointerEvent pointer)
     {
         base.OnPointerEnter(pointer);
-        m_btnFocusAudio?.Post(Object);
+        if (!IsTheSelection)
+            m_btnFocusAudio?.Post(Object);
         SetIsSelected(true);
     }
 
+    /// <summary>A button the keys took over from the mouse stays selected, and so looks it.</summary>
     public override void OnPointerExit(PointerEvent pointer)
     {
         base.OnPointerExit(pointer);
-        SetIsSelected(false);
+        SetIsSelected(IsTheSelection);
     }
 
     public override void OnSelected()

@@ -99,14 +99,22 @@ public sealed class UIInteractHudView : SubView
 
     /// <summary>
     /// Above the target, and lifted clear of the child wherever she stands in front of it or behind it: hints over her
-    /// would hide the very child the player is steering.
+    /// would hide the very child the player is steering. While the picture leaves the target out, as it does a floor
+    /// that is not in view, the hints are put out of sight too, or they would stand over nothing, or over another floor.
     /// </summary>
     private void Place()
     {
         if (!m_targetObj.IsSet())
             return;
         var place = m_targetObj.Transform.Position + m_offset;
-        if (Runtime.Current.Rendering.MainCamera is { } camera && WorldModel.HasSingletonAlreadyExist()
+        var camera = Runtime.Current.Rendering.MainCamera;
+        if (camera is not null && !camera.Shows.Contains(m_targetObj.Transform.Position.Y))
+        {
+            Transform.Position = s_outOfSight;
+            return;
+        }
+
+        if (camera is not null && WorldModel.HasSingletonAlreadyExist()
             && WorldModel.Instance().GetPlayerModel() is { } child
             && Runtime.Current.Ui.PlacementOf(Object) is { } shown)
         {
