@@ -28,7 +28,7 @@ public class BedTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_level_script_hears_a_refusal_after_the_beds_own_words_and_never_a_sleep(bool isLampOn)
+    public void A_level_script_answers_each_refusal_after_the_beds_own_words_and_never_a_sleep(bool isLampOn)
     {
         const string WatchesNear = "isAutoFindAllLightsReceiverInScene: false, lightReceivers: Near";
         var bed = BedWith($"{WatchesNear}, sleepFailedDialogueTrigger: Talk");
@@ -42,12 +42,16 @@ public class BedTests
             game.Switch("Near");
         var lines = game.LinesShownWhile(() =>
         {
-            game.Press(Key.F);
-            game.Frame(2);
-            game.AwaitControl();
+            for (var tries = 0; tries < 2; tries++)
+            {
+                game.Run(0.35f);
+                game.Press(Key.F);
+                game.Frame(2);
+                game.AwaitControl();
+            }
         });
 
-        Assert.Equal(isLampOn ? ["Hello.", "The near lamp."] : [], lines);
+        Assert.Equal(isLampOn ? ["Hello.", "The near lamp.", "Hello.", "The near lamp."] : [], lines);
         Assert.Equal(!isLampOn, game.IsLevelOver);
     }
 
