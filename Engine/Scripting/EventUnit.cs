@@ -12,8 +12,10 @@ public abstract class EventUnit : ScriptUnit
     /// <summary>Once a frame while the script is enabled.</summary>
     internal virtual void Watch() { }
 
+    private protected virtual bool StartsAnswers => false;
+
     private protected void StartFlow(object? payload = null) =>
-        Script.StartFlow(new Flow { Payload = payload }.Run(Onward!));
+        Script.StartFlow(new Flow { Payload = payload, IsAnswer = StartsAnswers }.Run(Onward!));
 }
 
 /// <summary>Starts a flow, at once, for each event of one name on the bus whose payload is of its type.</summary>
@@ -23,6 +25,9 @@ public abstract class GlobalEventUnit<TPayload> : EventUnit
     private Action? _stopListening;
 
     protected abstract string EventName { get; }
+
+    // An event on the bus tells of something that someone did, such as using a switch.
+    private protected override bool StartsAnswers => true;
 
     protected static TPayload PayloadOf(Flow flow) => (TPayload)flow.Payload!;
 

@@ -11,6 +11,9 @@ public sealed class Flow
     /// </summary>
     internal object? Payload { get; init; }
 
+    /// <summary>Whether the flow answers something that someone did, rather than speaking of its own accord.</summary>
+    internal bool IsAnswer { get; init; }
+
     /// <summary>Has the flow go on from that output once the steps it is about to take have ended.</summary>
     internal void ReturnTo(ControlOutput output) => _ahead.Push(output);
 

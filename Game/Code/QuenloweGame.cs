@@ -10,7 +10,8 @@ public static class QuenloweGame
         new TypeCatalogue(typeof(FogOfWarWorld).Assembly, typeof(QuenloweGame).Assembly))
     {
         InputActions = QuenloweCharacterInputActions.Json,
-        TextParameters = [InputPlatformLocalization.InteractActionHint, InputPlatformLocalization.TweakActionHint],
+        TextParameters =
+            [InputPlatformLocalization.InteractActionHint, InputPlatformLocalization.TweakActionHint, .. ControlWords.Parameters],
         BeforeFirstScene = GameManager.OnBeforeSceneLoad,
         AfterFirstScene = GameManager.OnAfterSceneLoad,
         CheckScene = SceneNeeds.Lacking,

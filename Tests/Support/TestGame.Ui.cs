@@ -7,6 +7,24 @@ public sealed partial class TestGame
     /// <summary>The name of the selected object, if there is one.</summary>
     public string? Selected => Runtime.Ui.Selected?.Name;
 
+    /// <summary>The words of the line that the conversation panel shows, or last showed.</summary>
+    public RichText SpokenWords =>
+        DialogueManager.Instance!.Object.SelfAndDescendants().Single(each => each.Name == "Words").Require<RichText>();
+
+    /// <summary>The lines that the conversation panel shows while the game plays on.</summary>
+    public List<string> LinesShownWhile(Action play)
+    {
+        List<string> lines = [];
+        AfterEachFrame = () =>
+        {
+            if (SpokenWords.Object.IsActive && lines.LastOrDefault() != SpokenWords.Text)
+                lines.Add(SpokenWords.Text);
+        };
+        play();
+        AfterEachFrame = null;
+        return lines;
+    }
+
     public bool IsOnShow(SceneObject target) => Runtime.Ui.PlacementOf(target) is not null;
 
     public Vector2 CenterOf(string path) => PlacementOf(Object(path)).ScreenCenter;

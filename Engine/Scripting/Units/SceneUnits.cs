@@ -17,7 +17,8 @@ internal sealed class SetActiveUnit : ScriptUnit
 
 /// <summary>
 /// Starts the trigger's conversation and goes on without waiting for its end. What a script says of its own accord is
-/// said once: a conversation already heard is not started again.
+/// said once: a conversation already heard is not started again. What it says in answer, as to a use, is said each
+/// time, since each time it is asked.
 /// </summary>
 [Unit("Use Dialogue", "Scene")]
 internal sealed class UseDialogueUnit : ScriptUnit
@@ -28,8 +29,8 @@ internal sealed class UseDialogueUnit : ScriptUnit
         var next = AddOnwardOutput("next");
         AddControlInput("enter", flow =>
         {
-            if (trigger.Read(flow).IfSet() is { IsHeard: false } unheard)
-                unheard.Use();
+            if (trigger.Read(flow).IfSet() is { } said && (flow.IsAnswer || !said.IsHeard))
+                said.Use();
             return next;
         });
     }

@@ -34,9 +34,16 @@ public sealed class Bed : InteractiveObject
             return;
 
         if (WouldSleep)
+        {
             GoToBed();
+        }
         else
+        {
             m_sleepFailedDialogueTrigger.IfSet()?.Use();
+            // What is still to be done differs from one try to the next, so the level's script says it.
+            Runtime.Current.Events.Raise(EventNames.SleepRefusedEvent, this);
+        }
+
         FireAfterDialogue();
     }
 

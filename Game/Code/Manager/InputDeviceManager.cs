@@ -19,6 +19,8 @@ public sealed class InputDeviceManager
 
     public void OnDestroy() => Input.EventReceived.Remove(OnDeviceChanged);
 
+    public InputDevice? GetCurrentDevice() => m_currentDevice;
+
     public bool HasTouchScreen() => Input.Touchscreen is not null;
 
     public bool IsUsingTouchScreen() => IsUsing(Input.Touchscreen);

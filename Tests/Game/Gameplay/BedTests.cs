@@ -25,6 +25,36 @@ public class BedTests
         Assert.Equal((sleeps, !sleeps), (game.IsLevelOver, IsTalking));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_script_answers_each_refusal_after_the_beds_own_words_and_never_a_sleep(bool isLampOn)
+    {
+        const string WatchesNear = "isAutoFindAllLightsReceiverInScene: false, lightReceivers: Near";
+        var bed = BedWith($"{WatchesNear}, sleepFailedDialogueTrigger: Talk");
+        using var game = StartDark($$"""
+            {{Lamps}}
+            {{bed}}
+            - { name: StillOn, DialogueTrigger: { conversation: [{ en: The near lamp., zh: 近处的灯。 }] } }
+            - { name: Script, LevelScript: { graph: [On Sleep Refused: [Use Dialogue: StillOn]] } }
+            """);
+        if (!isLampOn)
+            game.Switch("Near");
+        var lines = game.LinesShownWhile(() =>
+        {
+            for (var tries = 0; tries < 2; tries++)
+            {
+                game.Run(0.35f);
+                game.Press(Key.F);
+                game.Frame(2);
+                game.AwaitControl();
+            }
+        });
+
+        Assert.Equal(isLampOn ? ["Hello.", "The near lamp.", "Hello.", "The near lamp."] : [], lines);
+        Assert.Equal(!isLampOn, game.IsLevelOver);
+    }
+
     [Fact]
     public void The_win_waits_for_the_goodnight_and_no_later_conversation_wins_again()
     {

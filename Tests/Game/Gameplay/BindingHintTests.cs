@@ -48,4 +48,36 @@ public class BindingHintTests
 
         void Use(PadMarkings markings) => game.Press(game.Machine.Input.Plug(new Gamepad(markings))[PadButton.South]);
     }
+
+    [Theory]
+    [InlineData("keys", "en", "Zoom all the way out with the mouse wheel, then look at the other floor with "
+        + "<b>Q</b> and <b>E</b>.")]
+    [InlineData("pad", "en", "Zoom all the way out with the triggers, then look at the other floor with "
+        + "the shoulder buttons.")]
+    [InlineData("touch", "en", "Zoom all the way out with two fingers, then look at the other floor with "
+        + "the buttons on the screen.")]
+    [InlineData("keys", "zh", "用鼠标滚轮把画面缩到最小，再用 <b>Q</b> 和 <b>E</b> 键查看另一层楼。")]
+    [InlineData("pad", "zh", "用扳机键把画面缩到最小，再用肩键查看另一层楼。")]
+    [InlineData("touch", "zh", "用两根手指把画面缩到最小，再用屏幕上的按钮查看另一层楼。")]
+    public void The_zoom_tip_says_how_on_the_device_in_use(string device, string language, string tip)
+    {
+        using var game = TestGame.Start("Night3");
+        game.Runtime.Localization.Language = language;
+        Action goOn = device switch
+        {
+            "pad" => () => game.Press(PadButton.South),
+            "touch" => () => game.Tap(new(640, 360)),
+            _ => () => game.Press(Key.Enter),
+        };
+
+        // The welcome ends with the tip. Each press shows the rest of a line, or the next.
+        game.RunUntil(() => DialogueManager.Instance!.IsConversationActive);
+        for (var presses = 0; presses < 4; presses++)
+        {
+            game.Run(0.3f);
+            goOn();
+        }
+
+        Assert.Equal(tip, game.SpokenWords.Text);
+    }
 }

@@ -42,7 +42,7 @@ public sealed class LitAndSafeTests
     private static bool LooksLit(Color drawn, Color dark, Color unfogged) =>
         BrightnessOf(drawn) >= LitShare * BrightnessOf(unfogged) && BrightnessOf(drawn) > BrightnessOf(dark) + LightAdded;
 
-    private static float BrightnessOf(Color color) => 0.3f * color.R + 0.55f * color.G + 0.15f * color.B;
+    internal static float BrightnessOf(Color color) => 0.3f * color.R + 0.55f * color.G + 0.15f * color.B;
 
     private static List<Vector3> DeadlyButLit(TestWindow window, TestGame game)
     {
@@ -182,7 +182,7 @@ public sealed class LitAndSafeTests
     }
 
     /// <summary>Straight down on the floor and what stands low on it.</summary>
-    private static void AimFromAbove(TestWindow window, Camera camera, Vector3 middle, float pixelsPerUnit)
+    internal static void AimFromAbove(TestWindow window, Camera camera, Vector3 middle, float pixelsPerUnit)
     {
         camera.Transform.Position = middle + new Vector3(0, 20, 0);
         camera.Transform.Rotation = Rotations.Euler(90, 0, 0);
@@ -191,7 +191,7 @@ public sealed class LitAndSafeTests
     }
 
     /// <summary>As the fog draws the floor where no lamp sees: lamps of no strength still see.</summary>
-    private static Picture ShootInTheDark(TestWindow window, TestGame game)
+    internal static Picture ShootInTheDark(TestWindow window, TestGame game)
     {
         var lamps = FogOfWarWorld.instance!.Registered.ToArray().Select(lamp => (Lamp: lamp, lamp.Opacity)).ToList();
         lamps.ForEach(each => each.Lamp.Opacity = 0);

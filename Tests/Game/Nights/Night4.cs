@@ -55,7 +55,7 @@ public sealed class Night4 : Walkthrough
         game.Use("LibraryLamp");
     }
 
-    private static void Turn(TestGame game, string lamp, int quarters)
+    internal static void Turn(TestGame game, string lamp, int quarters)
     {
         for (var i = 0; i < quarters; i++)
         {

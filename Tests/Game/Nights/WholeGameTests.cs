@@ -133,6 +133,7 @@ public class WholeGameTests
         return copy;
     }
 
+    /// <summary>The names of the conversations begun from now on.</summary>
     internal static List<string> SaidIn(TestGame game)
     {
         List<string> said = [];
