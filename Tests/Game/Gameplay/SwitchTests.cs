@@ -55,6 +55,31 @@ public class SwitchTests
         Assert.False(game.IsOutlined("Button") || game.IsOutlined("Lamp"));
     }
 
+    /// <summary>
+    /// The lantern that lights the button goes out, as the lightning does: a press as quick as a player's after seeing
+    /// "Use" still uses it, and one made well after the tip said "too dark" only says so again.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f, true)]
+    [InlineData(0.6f, false)]
+    public void A_press_just_after_the_light_goes_is_for_the_tip_that_was_shown(float late, bool works)
+    {
+        using var game = StartDark($$"""
+            - { name: Button, from: Props/Button, at: [0, 0, 0.8], GenericSwitch: { receivers: Lamp } }
+            - { name: Near, from: Props/Lantern, at: [2, 0, 0] }
+            {{Lamp}}
+            """);
+        game.Frame(2);
+        Assert.True(game.ShowsTip("UI/OpenHint"));
+
+        game.Switch("Near");
+        game.Run(late);
+        game.Press(Key.F);
+        game.Frame(2);
+
+        Assert.Equal(works, !game.IsOn("Lamp"));
+    }
+
     [Fact]
     public void An_outline_material_is_worn_once_and_taken_off_again()
     {

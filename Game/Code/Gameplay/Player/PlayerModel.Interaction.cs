@@ -6,12 +6,18 @@ public sealed partial class PlayerModel
 {
     private const float m_interactInterval = 0.3f;
 
+    // About as long as a player takes to press once they see a tip: a press that comes just after a light has gone is
+    // for the tip they saw, as at a lever lit only by the lightning, or a key by a lamp that is running out.
+    private const float m_lostLightGrace = 0.25f;
+
     private readonly List<InteractiveObject> m_potentialInteractiveObjects = [];
     private readonly List<InteractiveObject> m_behind = [];
     private Transform? m_cameraTarget;
     private float m_interactCoolDownTime;
     private bool m_wasInteractHeld;
     private bool m_wasTweakHeld;
+    private InteractiveObject? m_lastUsable;
+    private float m_sinceLastUsable;
 
     public void SetActivedSwitch(InteractiveObject lightSwitch)
     {
@@ -45,7 +51,13 @@ public sealed partial class PlayerModel
         }
         else if (chosen.IsSet() && chosen.PrepareToInteract())
         {
+            (m_lastUsable, m_sinceLastUsable) = (chosen, 0);
             m_inputPlatformLocalization?.Localization();
+            RelayActions(chosen, isNewPress, isNewTweak);
+        }
+        else if ((isNewPress || isNewTweak) && chosen.IsSet() && chosen == m_lastUsable
+                 && m_sinceLastUsable <= m_lostLightGrace)
+        {
             RelayActions(chosen, isNewPress, isNewTweak);
         }
         else if (isNewPress)
@@ -53,6 +65,7 @@ public sealed partial class PlayerModel
             AnswerUnusable(chosen);
         }
 
+        m_sinceLastUsable += Time.Delta;
         m_potentialInteractiveObjects.Clear();
         m_behind.Clear();
         UpdateCameraTarget(chosen);
