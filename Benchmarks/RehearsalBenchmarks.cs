@@ -2,7 +2,10 @@ using BenchmarkDotNet.Attributes;
 
 namespace Quenlowe.Benchmarks;
 
-/// <summary>The title's second drawn frame, in which every shader of the scene and the interface is compiled.</summary>
+/// <summary>
+/// The title's second drawn frame, in which every shader of the scene and the interface is compiled: once a run, as the
+/// title's tip begins to fade in, long before a night can be chosen.
+/// </summary>
 public class RehearsalBenchmarks
 {
     private OffscreenRun _run = null!;
