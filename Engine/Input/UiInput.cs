@@ -34,9 +34,9 @@ internal sealed class UiInput
         submit.Enable();
     }
 
-    // Taking up the keys after the mouse brings back the selection, unless the mouse rested on a button, which stays
-    // selected. A direction only shows where it is; a submit presses it, since with nothing under the mouse nothing
-    // looked selected and the player means the panel's own button.
+    // Taking up the keys after a finger brings back the selection. A direction only shows where it is; a submit presses
+    // it, since under a finger nothing looked selected and the player means the panel's own button. The mouse's
+    // selection is in sight all along.
     private bool SelectionIsNew => _ui.Selected != _shownSelection;
 
     public void BeginFrame()

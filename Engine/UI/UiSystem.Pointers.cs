@@ -7,7 +7,7 @@ public sealed partial class UiSystem
     private readonly Dictionary<int, PointerEvent> _pointers = [];
 
     /// <summary>Reports where a pointer is and whether it is pressed. May be repeated every frame.</summary>
-    /// <param name="selects">For the mouse: the button it hovers is selected, and moving off it selects nothing.</param>
+    /// <param name="selects">For the mouse: the button it hovers is selected, and stays so when it moves off.</param>
     public void Point(int pointerId, Vector2 position, bool isDown, bool selects = false)
     {
         if (!_pointers.TryGetValue(pointerId, out var pointer))
@@ -17,8 +17,8 @@ public sealed partial class UiSystem
 
         var target = Running(HitTest(position)?.FindUpwards<IPointerTarget>());
         var hovered = target as Button;
-        if (selects && hovered != pointer.Hovered.IfSet())
-            SelectHovered(hovered, pointer.Hovered.IfSet());
+        if (selects && hovered is { CanBeUsed: true, IsNavigable: true } && hovered != pointer.Hovered.IfSet())
+            Selected = hovered.Object;
         Hover(pointer, hovered);
         if (isDown && !wasDown)
         {
@@ -49,14 +49,6 @@ public sealed partial class UiSystem
 
     private static IPointerTarget? Running(IPointerTarget? target) =>
         target is Component { IsRunning: true } ? target : null;
-
-    private void SelectHovered(Button? hovered, Button? left)
-    {
-        if (hovered is { CanBeUsed: true, IsNavigable: true })
-            Selected = hovered.Object;
-        else if (left is not null && Selected == left.Object)
-            Selected = null;
-    }
 
     private static void Hover(PointerEvent pointer, Button? button)
     {

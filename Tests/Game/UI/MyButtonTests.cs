@@ -42,14 +42,14 @@ public sealed class MyButtonTests : IDisposable
         Assert.Equal("Quit", LookingSelected);
         Assert.Equal(["UiFocus"], Sounds);
 
+        // Off the buttons, what the mouse selected stays selected and looks it, for Return presses it.
         _game.MoveMouse(new(1200, 30));
-        Assert.Equal("", LookingSelected);
+        Assert.Equal("Quit", LookingSelected);
 
         // The keys take over the selection that the mouse showed.
-        _game.MoveMouse(_game.CenterOf("Quit"));
         _game.Press(Key.Q);
         Assert.Equal("Quit", LookingSelected);
-        Assert.Equal(["UiFocus", "UiFocus"], Sounds);
+        Assert.Equal(["UiFocus"], Sounds);
     }
 
     [Fact]

@@ -183,7 +183,7 @@ public class StartPanelTests
     [InlineData("omck", "NewGame")]
     [InlineData("mokc", "NewGame")]
     [InlineData("mock", "NewGame")]
-    [InlineData("km", null)]
+    [InlineData("km", "NewGame")]
     public void The_selection_survives_changes_of_device(string steps, string? selected)
     {
         using var game = Start("Title");
@@ -206,10 +206,12 @@ public class StartPanelTests
         Assert.Equal(selected, game.Selected);
     }
 
+    /// <summary>The mouse's selection stays in sight when it moves off the buttons, and Return presses it.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_first_Return_after_the_mouse_presses_the_title_button_it_brings_back(bool choosesChinese)
+    [InlineData(false, "NewGame")]
+    [InlineData(true, "Language")]
+    public void Return_after_the_mouse_presses_the_title_button_that_still_looks_selected(
+        bool choosesChinese, string selected)
     {
         using var game = Start("Title");
         game.AwaitMenu();
@@ -222,11 +224,11 @@ public class StartPanelTests
         }
 
         game.Run(1);
-        Assert.Null(game.Selected);
+        Assert.Equal(selected, game.Selected);
         game.Press(Key.Enter);
         game.Frame();
 
-        Assert.True(Levels.IsChangingScene, $"Return only selected {game.Selected}.");
+        Assert.True(choosesChinese ? Panels.IsPanelExist(UINameEnum.LanguageSetting) : Levels.IsChangingScene);
     }
 
     private static HeadlessPlatform MachineWithSave()

@@ -1,14 +1,13 @@
 namespace Quenlowe.Game;
 
-// The selection that keyboard and gamepad navigate from. With touch nothing looks selected, and with the mouse only what
-// it hovers; the top of the stack stands for what would be.
+// The selection that keyboard, gamepad and mouse share: the mouse selects what it hovers, and what looks selected is
+// what Return presses. With touch nothing looks selected, and the top of the stack stands for what would be.
 public sealed partial class UIManager
 {
     private Stack<SceneObject?> m_previousSelectedGameObjects = new();
     private bool m_isSettingSelectedGameObject;
-    private bool m_wasPointing;
 
-    private static bool IsPointing => Devices.IsUsingTouchScreen() || Devices.IsUsingMouse();
+    private static bool IsPointing => Devices.IsUsingTouchScreen();
 
     private static SceneObject? Selected
     {
@@ -43,8 +42,6 @@ public sealed partial class UIManager
 
     public void OnDeviceChange()
     {
-        var wasPointing = m_wasPointing;
-        m_wasPointing = IsPointing;
         if (IsPointing && Selected is { } selected)
         {
             m_previousSelectedGameObjects.Push(selected);
@@ -53,11 +50,6 @@ public sealed partial class UIManager
         else if (!IsPointing && Selected is null)
         {
             SelectSilently(PopLiveSelection());
-        }
-        else if (!IsPointing && wasPointing)
-        {
-            // What the mouse selected by hovering takes the place of what the top stood for.
-            m_previousSelectedGameObjects.TryPop(out _);
         }
     }
 
