@@ -5,7 +5,7 @@ public sealed class DialogueTrigger : Component
 {
     [Setting] private Conversation _conversation = null!;
 
-    [Setting(Tooltip = "Speaks only the first time it is used in a scene.")]
+    [Setting(Tooltip = "Speaks only the first time it is used in a scene, and not again once heard to its end.")]
     private bool _once;
 
     private bool _hasSpoken;
@@ -13,10 +13,13 @@ public sealed class DialogueTrigger : Component
     /// <summary>Whether its conversation has been read to its end.</summary>
     public bool IsHeard => DialogueManager.Instance?.Heard.Contains(_conversation.Name) == true;
 
-    /// <summary>During another conversation, this one waits its turn.</summary>
+    /// <summary>
+    /// During another conversation, this one waits its turn. One that speaks once is not said again after the scene is
+    /// loaded anew, as after a death, if it was heard before.
+    /// </summary>
     public void Use()
     {
-        if (!Enabled || (_once && _hasSpoken) || DialogueManager.Instance is not { } manager)
+        if (!Enabled || (_once && (_hasSpoken || IsHeard)) || DialogueManager.Instance is not { } manager)
             return;
         _hasSpoken = true;
         manager.Begin(_conversation, Transform);

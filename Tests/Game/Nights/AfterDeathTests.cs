@@ -77,6 +77,56 @@ public class AfterDeathTests
         Assert.All(game.Runtime.Scenes.FindAll<ReceiverLight>(), lamp => Assert.False(lamp.IsEnabled(), $"{lamp.Object}"));
     }
 
+    /// <summary>
+    /// A hint that a switch gives once, as Night 2's broken bathroom button does, was said again at the first press
+    /// after a death.
+    /// </summary>
+    [Fact]
+    public void A_hint_given_once_is_not_given_again_after_a_death()
+    {
+        using var game = StartLit("""
+            - { name: Button, from: Props/Button, at: [0, 0, 0.8], GenericSwitch: { afterInteractionDialogue: Hint } }
+            - { name: Hint, DialogueTrigger: { conversation: Night2/Broken, once: true } }
+            """);
+        game.Press(Key.F);
+        game.Frame(2);
+        Assert.True(DialogueManager.Instance!.IsConversationActive);
+        game.AwaitControl();
+
+        game.Reload();
+        game.AwaitControl();
+        game.Press(Key.F);
+        game.Frame(2);
+
+        Assert.False(DialogueManager.Instance!.IsConversationActive);
+    }
+
+    /// <summary>
+    /// A game begun straight in a night, with no title before it, met the conversations' manager only after the save
+    /// was read, and its next save forgot all that had been heard.
+    /// </summary>
+    [Fact]
+    public void A_night_begun_straight_from_its_save_keeps_what_was_heard()
+    {
+        HeadlessPlatform machine;
+        using (var first = TestGame.Start("Night2"))
+        {
+            first.AwaitControl();
+            Walkthrough.Of("Night2").Legs[0](first);
+            first.Run(1.5f);
+            first.AwaitControl();
+            machine = new HeadlessPlatform { Storage = first.Machine.Storage };
+        }
+
+        using var game = TestGame.Start("Night2", machine);
+        var said = WholeGameTests.SaidIn(game);
+        game.AwaitControl();
+        Saves.SaveGame();
+
+        Assert.Empty(said);
+        Assert.Contains("Night2/Welcome", Saves.GenerateGameData().HeardConversations);
+    }
+
     [Fact]
     public void A_line_read_while_a_timed_lamp_burns_costs_it_no_time()
     {

@@ -45,13 +45,18 @@ public sealed partial class DataPersistenceManager
         ListenToConversations();
     }
 
-    /// <summary>The conversations' manager arrives only after the first scene has loaded.</summary>
+    /// <summary>
+    /// The conversations' manager arrives only after the first scene has loaded, so a game begun straight in a level
+    /// tells it then what that level's save has heard.
+    /// </summary>
     private void ListenToConversations()
     {
         if (DialogueManager.Instance is not { } dialogue || dialogue == m_listenedTo)
             return;
         dialogue.ConversationEnded.Add(OnConversationEnded);
         m_listenedTo = dialogue;
+        if (RecordOfThisLevel is { } record)
+            dialogue.Heard.UnionWith(record.HeardConversations);
     }
 
     /// <summary>A level entered afresh, as by a retry, says everything again.</summary>

@@ -84,6 +84,7 @@ public sealed partial class DataPersistenceManager : Component
     /// <summary>Applies a mid-level record of the active scene, as soon as the scene's objects have started.</summary>
     public void LoadGame()
     {
+        ListenToConversations();
         if (RecordToResume is not { } record)
             return;
         m_isWaitingLoadGame = m_gamePersistences.Count == 0;
