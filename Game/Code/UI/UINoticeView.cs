@@ -34,6 +34,10 @@ public sealed class UINoticeView : Component
         m_group.Alpha = 0;
     }
 
+    protected override void OnEnable() => Runtime.Current.Localization.Changed.Add(Retell);
+
+    protected override void OnDisable() => Runtime.Current.Localization.Changed.Remove(Retell);
+
     protected override void OnFrame()
     {
         FollowAnswers();
@@ -83,5 +87,12 @@ public sealed class UINoticeView : Component
         m_words.Text = notice.Text(Runtime.Current.Localization);
         m_holdTime = Math.Max(m_minimumHoldTime, m_words.Text.Length * m_holdTimePerCharacter);
         m_timer = 0;
+    }
+
+    /// <summary>Words on show are told in the language just chosen, not left in the one they began in.</summary>
+    private void Retell()
+    {
+        if (m_holdTime >= 0 && m_onShow is { } notice)
+            m_words.Text = notice.Text(Runtime.Current.Localization);
     }
 }

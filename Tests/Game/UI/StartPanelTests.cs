@@ -129,6 +129,22 @@ public class StartPanelTests
     }
 
     [Fact]
+    public void Words_on_show_are_told_again_in_the_language_just_chosen()
+    {
+        using var game = Start("Title", new HeadlessPlatform { HasBrowser = false });
+        game.Choose("Links/Group", Device.Mouse);
+        game.Run(0.5f);
+        var english = Showing(game);
+
+        game.Choose("Menu/Language", Device.Mouse);
+        game.Choose("Chinese", Device.Mouse);
+        game.Run(0.5f);
+
+        Assert.NotEqual(english, Showing(game));
+        Assert.EndsWith("/quenlowe/group", Showing(game));
+    }
+
+    [Fact]
     public void Words_that_an_answer_cuts_short_are_told_again_after_it()
     {
         using var game = Start("Title", new HeadlessPlatform { HasBrowser = false });
