@@ -108,7 +108,7 @@ public class SwitchTests
         Assert.True(game.ShowsTip("UI/RotateHint"));
 
         game.Press(Key.R);
-        game.Run(0.4f);
+        game.Run(0.15f);
         game.Press(Key.F);
         game.Run(1);
         Assert.True(game.IsOn("Spot.Beam"));
@@ -117,6 +117,25 @@ public class SwitchTests
         game.Press(Key.F);
         game.Frame(2);
         Assert.False(game.IsOn("Spot.Beam"));
+    }
+
+    /// <summary>
+    /// Night 4's beacon, turned three times as quickly as a player taps, sounded three turns and made two, and its beam
+    /// missed the study for good.
+    /// </summary>
+    [Fact]
+    public void Every_press_of_Tweak_is_a_quarter_turn_however_quickly_they_come()
+    {
+        using var game = StartDark("- { name: Spot, from: Props/TurnableLamp, at: [0, 0, 0.8] }");
+        game.Frame(2);
+        for (var press = 0; press < 3; press++)
+        {
+            game.Press(Key.R);
+            game.Run(0.3f);
+        }
+
+        game.Run(3);
+        AssertNear(-Vector3.UnitX, game.Object("Spot.Beam").Transform.Forward);
     }
 
     [Fact]

@@ -7,12 +7,17 @@ public sealed class PropTurnableLightHandler : GenericHandler, IGamePersistence
 {
     private const float m_coolDownDuration = 0.3f;
 
+    // Tweak held down repeats faster than the lamp turns, and must not leave it turning long after it is let go.
+    private const int m_mostTurnsWaiting = 3;
+
     [Setting] private Transform pivot = null!;
 
     /// <summary>The share of what is left of the turn that each frame covers.</summary>
     [Setting(Min = 0.05f, Max = 0.8f)] private float turnSpeed = 0.2f;
 
-    private bool turnTrigger;
+    // Each press is a quarter turn, and each sounds as it comes: presses made during a turn wait their turn, rather
+    // than all but one being lost, which left a lamp pressed three times facing where two presses had put it.
+    private int turnTrigger;
     private Quaternion pivotRotationTarget = Quaternion.Identity;
     private float m_coolDownTimer;
 
@@ -32,9 +37,9 @@ public sealed class PropTurnableLightHandler : GenericHandler, IGamePersistence
 
     public GameDataReceiver GenerateReceiverGameData() => new() { PivotRotationTarget = pivotRotationTarget };
 
-    /// <summary>Held until the turn under way, if any, is over.</summary>
+    /// <summary>Held until the turns under way, if any, are over.</summary>
     [InspectorButton]
-    protected override void OnTriggerHandler() => turnTrigger = true;
+    protected override void OnTriggerHandler() => turnTrigger = Math.Min(turnTrigger + 1, m_mostTurnsWaiting);
 
     protected override void OnStart()
     {
@@ -44,10 +49,10 @@ public sealed class PropTurnableLightHandler : GenericHandler, IGamePersistence
 
     protected override void OnFrame()
     {
-        if (turnTrigger && m_coolDownTimer <= 0 && HasArrived)
+        if (turnTrigger > 0 && m_coolDownTimer <= 0 && HasArrived)
         {
             m_coolDownTimer = m_coolDownDuration;
-            turnTrigger = false;
+            turnTrigger--;
             // Left to shrink by rounding, turn after turn, the target would soon be out of the pivot's reach.
             pivotRotationTarget = Quaternion.Normalize(pivotRotationTarget * Rotations.Yaw(90));
         }
