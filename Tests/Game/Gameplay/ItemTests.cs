@@ -90,6 +90,26 @@ public class ItemTests
         Assert.Equal(["Paper", "Paper"], game.TakeSoundsOf("Note"));
     }
 
+    /// <summary>Tapping on through a note's last line opened it again at once; only a later press reads it again.</summary>
+    [Fact]
+    public void A_tap_straight_after_a_note_is_read_does_not_open_it_again()
+    {
+        using var game = StartLit("- { name: Note, from: Props/Note, at: [0, 0, 0.6] }");
+        game.Press(Key.F);
+        game.Frame(2);
+        Assert.True(DialogueManager.Instance!.IsConversationActive);
+        game.AwaitControl();
+
+        game.Press(Key.F);
+        game.Frame(2);
+        Assert.False(DialogueManager.Instance.IsConversationActive);
+
+        game.Run(0.5f);
+        game.Press(Key.F);
+        game.Frame(2);
+        Assert.True(DialogueManager.Instance.IsConversationActive);
+    }
+
     [Fact]
     public void A_key_taken_is_heard_and_leaves_a_word_where_it_lay_for_a_moment()
     {

@@ -10,6 +10,10 @@ public sealed partial class PlayerModel
     // for the tip they saw, as at a lever lit only by the lightning, or a key by a lamp that is running out.
     private const float m_lostLightGrace = 0.25f;
 
+    // A player tapping F through a note's lines goes on tapping for a moment after its last: those taps must not open
+    // the same note again.
+    private const float m_restAfterUse = 0.4f;
+
     private readonly List<InteractiveObject> m_potentialInteractiveObjects = [];
     private readonly List<InteractiveObject> m_behind = [];
     private Transform? m_cameraTarget;
@@ -18,6 +22,8 @@ public sealed partial class PlayerModel
     private bool m_wasTweakHeld;
     private InteractiveObject? m_lastUsable;
     private float m_sinceLastUsable;
+    private InteractiveObject? m_lastUsed;
+    private float m_sinceControlBack;
 
     public void SetActivedSwitch(InteractiveObject lightSwitch)
     {
@@ -36,6 +42,9 @@ public sealed partial class PlayerModel
         var isNewPress = actions.Interact.IsPressed && !m_wasInteractHeld;
         var isNewTweak = actions.Tweak.IsPressed && !m_wasTweakHeld;
         (m_wasInteractHeld, m_wasTweakHeld) = (actions.Interact.IsPressed, actions.Tweak.IsPressed);
+        m_sinceControlBack = World.IsPlayerInControl ? m_sinceControlBack + Time.Delta : 0;
+        if (chosen.IsSet() && chosen == m_lastUsed && m_sinceControlBack <= m_restAfterUse)
+            (isNewPress, isNewTweak) = (false, false);
 
         // Nothing is on offer while a conversation, a panel or a fade has the player, so no tip stands over it, nor
         // while the view is on another floor: a use there would be one that the player cannot see. A press then brings
@@ -121,6 +130,7 @@ public sealed partial class PlayerModel
         if (isNewPress || (!isCooling && actions.Interact.IsPressed))
         {
             m_interactCoolDownTime = m_interactInterval;
+            m_lastUsed = chosen;
             chosen.TriggerPrimaryAction();
         }
 
