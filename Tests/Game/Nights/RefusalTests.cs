@@ -19,6 +19,14 @@ public sealed class RefusalTests
 
     private static readonly Refuser[] s_refusers =
     [
+        new("Night2", "Bed", new(15.5f, 0, 7.2f), [],
+        [
+            new(["DiningLamp"], true, "dining", "餐厅"),
+            new(["KitchenLamp"], true, "kitchen", "厨房"),
+            new(["PantryLamp"], true, "pantry", "储藏室"),
+            new(["PassageLamp"], true, "passage", "过道"),
+            new(["LaundryLamp", "Microwave", "ClockLamp"], true, "ticks", "滴答"),
+        ]),
         new("Night3", "Bed", new(12.25f, 10, 6.2f), ["PianoLamp"],
         [
             new(["LandingLamp", "GalleryLamp", "Toadstool", "BedsideLamp"], true, "conservatory", "花房"),
@@ -99,10 +107,14 @@ public sealed class RefusalTests
         .Concat(refuser.Chores.Where(chore => chore.IsToDo).SelectMany(chore => chore.Receivers))
         .Any(lamp => game.Get<GenericReceiver>(lamp).IsEnabled());
 
+    /// <summary>A lamp to be on is lit afresh, so that a timed one does not run out in the middle of a refusal.</summary>
     private static void SetEnabled(TestGame game, string receiver, bool enabled)
     {
-        if (game.Get<GenericReceiver>(receiver).IsEnabled() != enabled)
-            game.Get<GenericReceiver>(receiver).Switch();
+        var each = game.Get<GenericReceiver>(receiver);
+        if (each.IsEnabled())
+            each.Switch();
+        if (enabled)
+            each.Switch();
     }
 
     /// <summary>Walks up to the thing from nearby, uses it, and reads every line that the panel shows.</summary>
