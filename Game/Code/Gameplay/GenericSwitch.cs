@@ -37,6 +37,9 @@ public sealed partial class GenericSwitch : InteractiveObject, IGamePersistence
 
     private bool NeedsOwnItems => m_isRequireItems && !m_isUsingConfigFile;
 
+    /// <summary>Whether it has lamps or doors to work and all of them are off, as a lamp's own switch just put out.</summary>
+    internal bool HasPutAllOut => m_receivers.Count > 0 && m_receivers.TrueForAll(receiver => !receiver.IsEnabled());
+
     private bool IsReady => m_canBeActived && Time.Now > m_lastTimeTriggeredSwitchTime + m_switchCooldown;
 
     public static void SwitchReceiver(GenericReceiver receiver) => receiver.Switch();

@@ -71,11 +71,13 @@ public class ChoiceTests
     }
 
     /// <summary>
-    /// The toadstool was the last light, and now lacks it itself; the bed beside it is what the child means, with the
-    /// dark already counting.
+    /// The toadstool was the last light, or the last but one, and now lacks it itself; the bed beside it is what the
+    /// child means, to sleep or to hear what is still on, with the dark already counting.
     /// </summary>
-    [Fact]
-    public void Once_the_last_lamp_is_out_the_next_press_goes_to_bed_beside_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_the_lamp_by_the_bed_is_out_the_bed_beside_it_is_offered(bool isAnotherLampOn)
     {
         using var game = StartDark($$"""
             {{BedAtTheSide}}
@@ -83,6 +85,7 @@ public class ChoiceTests
               from: Props/NightLight
               at: [0.3, 0, 1.2]
               children: [{ from: Props/FootSwitch, GenericSwitch: { receivers: .. } }]
+            - { name: Lamp, from: Props/FloorLamp, at: [20, 0, 0], GenericReceiverConfig: { initialState: {{isAnotherLampOn.ToString().ToLowerInvariant()}} } }
             """);
         game.Run(0.5f);
         game.Press(Key.F);
@@ -93,7 +96,7 @@ public class ChoiceTests
         game.Press(Key.F);
         game.Frame(2);
 
-        Assert.True(game.IsLevelOver);
+        Assert.Equal(!isAnotherLampOn, game.IsLevelOver);
     }
 
     private static bool StateOf(TestGame game, string used) =>

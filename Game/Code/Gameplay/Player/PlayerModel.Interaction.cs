@@ -84,8 +84,9 @@ public sealed partial class PlayerModel
     /// The one the child most nearly faces and is nearest to, so that a large reach, like the bed's, hides nothing and
     /// what the child walks up to wins over what they pass; a tie goes to the object offered first. What only lacks
     /// light is no less what the child means: its tip says so, where anything else would name a thing they are not
-    /// looking at. Only a bed that would take the child to sleep comes before it: once the last lamp is out, the thing
-    /// just put out lacks light, and the bed beside it is what the child means. All the others are told that they lost.
+    /// looking at. A bed comes before it where the bed would take the child to sleep, or where what lacks light has
+    /// only lamps that are out: a lamp just put out beside the bed lacks light itself, and the bed is what the child
+    /// means, to sleep or to hear what is still to do. All the others are told that they lost.
     /// </summary>
     private InteractiveObject? ChooseNearest()
     {
@@ -110,14 +111,16 @@ public sealed partial class PlayerModel
 
     private static bool IsBetter(InteractiveObject candidate, float cost, InteractiveObject best, float bestCost)
     {
-        if (IsReadyBed(candidate) && !best.IsUsableOffer)
+        if (IsBedBefore(candidate, best))
             return true;
-        if (IsReadyBed(best) && !candidate.IsUsableOffer)
+        if (IsBedBefore(best, candidate))
             return false;
         return cost < bestCost;
     }
 
-    private static bool IsReadyBed(InteractiveObject candidate) => candidate is Bed { IsUsableOffer: true, WouldSleep: true };
+    private static bool IsBedBefore(InteractiveObject bed, InteractiveObject unlit) =>
+        bed is Bed { IsUsableOffer: true } ready && !unlit.IsUsableOffer
+        && (ready.WouldSleep || unlit is GenericSwitch { HasPutAllOut: true });
 
     /// <summary>Held counts as pressed, so holding a button repeats the use, spaced out by the cooldown.</summary>
     private void RelayActions(InteractiveObject chosen, bool isNewPress, bool isNewTweak)
