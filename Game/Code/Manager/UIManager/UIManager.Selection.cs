@@ -7,7 +7,7 @@ public sealed partial class UIManager
     private Stack<SceneObject?> m_previousSelectedGameObjects = new();
     private bool m_isSettingSelectedGameObject;
 
-    private static bool IsPointing => Devices.IsUsingTouchScreen();
+    private static bool IsTouching => Devices.IsUsingTouchScreen();
 
     private static SceneObject? Selected
     {
@@ -20,7 +20,7 @@ public sealed partial class UIManager
 
     public void SetSelectedGameObject(SceneObject? go)
     {
-        if (IsPointing)
+        if (IsTouching)
         {
             m_previousSelectedGameObjects.Push(go);
             return;
@@ -34,7 +34,7 @@ public sealed partial class UIManager
     /// <summary>Goes back to the selection before the last one set.</summary>
     public void ClearSelectedGameObject()
     {
-        if (IsPointing)
+        if (IsTouching)
             m_previousSelectedGameObjects.TryPop(out _);
         else
             SelectSilently(PopLiveSelection());
@@ -42,12 +42,12 @@ public sealed partial class UIManager
 
     public void OnDeviceChange()
     {
-        if (IsPointing && Selected is { } selected)
+        if (IsTouching && Selected is { } selected)
         {
             m_previousSelectedGameObjects.Push(selected);
             Selected = null;
         }
-        else if (!IsPointing && Selected is null)
+        else if (!IsTouching && Selected is null)
         {
             SelectSilently(PopLiveSelection());
         }
